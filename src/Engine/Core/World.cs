@@ -1,0 +1,189 @@
+namespace Lanekeep.Engine;
+
+/// <summary>
+/// The objects and components of one runtime, with the queues that let the frame loop apply starts and
+/// destroys at frame boundaries.
+/// </summary>
+public sealed class World
+{
+    private readonly List<GameObject> _objects = new();
+    private readonly List<Component> _updaters = new();
+    private readonly List<Component> _lateUpdaters = new();
+    private readonly List<Component> _startQueue = new();
+    private readonly List<Component> _startBatch = new();
+    private readonly List<GameObject> _destroyQueue = new();
+    private readonly List<Component> _componentDestroyQueue = new();
+    private readonly List<(GameObject obj, double at)> _delayed = new();
+    private bool _dirty;
+
+    /// <summary>Every live object, roots and children, in creation order.</summary>
+    public IReadOnlyList<GameObject> Objects => _objects;
+
+    public int ObjectCount => _objects.Count;
+
+    internal void Register(GameObject obj) => _objects.Add(obj);
+    internal void Unregister(GameObject obj) => _dirty = true;
+
+    internal void RegisterComponent(Component c)
+    {
+        if (c.WantsUpdate) _updaters.Add(c);
+        if (c.WantsLateUpdate) _lateUpdaters.Add(c);
+    }
+
+    internal void UnregisterComponent(Component c) => _dirty = true;
+
+    internal void QueueStart(Component c) => _startQueue.Add(c);
+
+    internal void QueueDestroy(GameObject obj)
+    {
+        if (obj.DestroyQueued) return;
+        obj.DestroyQueued = true;
+        _destroyQueue.Add(obj);
+    }
+
+    internal void QueueDestroy(Component c) => _componentDestroyQueue.Add(c);
+
+    internal void QueueDelayedDestroy(GameObject obj, float delay) =>
+        _delayed.Add((obj, obj.Runtime.Clock.TimeExact + delay));
+
+    /// <summary>Pending delayed destroys (for tests and scene loads).</summary>
+    public int DelayedDestroyCount => _delayed.Count;
+
+    internal void RunStarts()
+    {
+        // Starts queued while starting (a Start that adds components) run in the same pass.
+        while (_startQueue.Count > 0)
+        {
+            _startBatch.Clear();
+            _startBatch.AddRange(_startQueue);
+            _startQueue.Clear();
+            for (int i = 0; i < _startBatch.Count; i++)
+            {
+                var c = _startBatch[i];
+                try { c.RunStart(); }
+                catch (Exception e) { Log.Error($"Start of {c.GetType().Name} on '{SafeName(c)}' failed: {e}"); }
+            }
+        }
+        _startBatch.Clear();
+    }
+
+    internal void RunUpdates()
+    {
+        int count = _updaters.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = _updaters[i];
+            if (!c.Started || !c.IsActiveAndEnabled) continue;
+            try { c.Update(); }
+            catch (Exception e) { Log.Error($"Update of {c.GetType().Name} on '{SafeName(c)}' failed: {e}"); }
+        }
+    }
+
+    internal void RunLateUpdates()
+    {
+        int count = _lateUpdaters.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = _lateUpdaters[i];
+            if (!c.Started || !c.IsActiveAndEnabled) continue;
+            try { c.LateUpdate(); }
+            catch (Exception e) { Log.Error($"LateUpdate of {c.GetType().Name} on '{SafeName(c)}' failed: {e}"); }
+        }
+    }
+
+    private static string SafeName(Component c) => c.IsDestroyed ? "(destroyed)" : c.name;
+
+    /// <summary>Applies the destroys that are due: delayed ones whose time came, then the frame's queue.</summary>
+    internal void EndOfFrame(Clock clock)
+    {
+        if (_delayed.Count > 0)
+        {
+            double now = clock.TimeExact + 1e-9;
+            for (int i = 0; i < _delayed.Count; i++)
+            {
+                var (obj, at) = _delayed[i];
+                if (obj.IsDestroyed) { _delayed.RemoveAt(i--); continue; }
+                if (at <= now)
+                {
+                    _delayed.RemoveAt(i--);
+                    QueueDestroy(obj);
+                }
+            }
+        }
+        for (int i = 0; i < _componentDestroyQueue.Count; i++)
+            _componentDestroyQueue[i].DestroyComponentNow();
+        _componentDestroyQueue.Clear();
+        for (int i = 0; i < _destroyQueue.Count; i++)
+            _destroyQueue[i].DestroyNow();
+        _destroyQueue.Clear();
+        Compact();
+    }
+
+    internal void Compact()
+    {
+        if (!_dirty) return;
+        _dirty = false;
+        _objects.RemoveAll(static o => o.IsDestroyed);
+        _updaters.RemoveAll(static c => c.IsDestroyed);
+        _lateUpdaters.RemoveAll(static c => c.IsDestroyed);
+    }
+
+    /// <summary>Destroys every object not marked persistent, at once, and forgets their pending destroys.</summary>
+    internal void DestroyAllButPersistent()
+    {
+        for (int i = _objects.Count - 1; i >= 0; i--)
+        {
+            if (i >= _objects.Count) continue;
+            var o = _objects[i];
+            if (o.IsDestroyed || o.transform.Parent != null) continue;
+            if (!o.Persistent) o.DestroyNow();
+        }
+        _delayed.RemoveAll(static d => d.obj.IsDestroyed);
+        _destroyQueue.RemoveAll(static o => o.IsDestroyed);
+        _startQueue.RemoveAll(static c => c.IsDestroyed);
+        Compact();
+    }
+
+    internal GameObject? FindByName(string name)
+    {
+        for (int i = 0; i < _objects.Count; i++)
+        {
+            var o = _objects[i];
+            if (!o.IsDestroyed && o.Name == name && o.ActiveInHierarchy) return o;
+        }
+        return null;
+    }
+
+    internal GameObject? FindByTag(string tag)
+    {
+        for (int i = 0; i < _objects.Count; i++)
+        {
+            var o = _objects[i];
+            if (!o.IsDestroyed && o.Tag == tag && o.ActiveInHierarchy) return o;
+        }
+        return null;
+    }
+
+    /// <summary>Every live component of type T on active objects, in object order.</summary>
+    public void FindAll<T>(List<T> results) where T : class
+    {
+        for (int i = 0; i < _objects.Count; i++)
+        {
+            var o = _objects[i];
+            if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
+            o.GetComponents(results);
+        }
+    }
+
+    public T? FindFirst<T>() where T : class
+    {
+        for (int i = 0; i < _objects.Count; i++)
+        {
+            var o = _objects[i];
+            if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
+            var c = o.GetComponent<T>();
+            if (c != null) return c;
+        }
+        return null;
+    }
+}

@@ -1,0 +1,61 @@
+namespace Lanekeep.Engine;
+
+/// <summary>
+/// Plays animation states by name on the SpriteRenderer of its object. States resolve to the animation
+/// resource Prefix + state (for example "unit/ss1/" + "atk0"). A state without an animation keeps the
+/// current picture, so headless runs without art behave the same.
+/// </summary>
+public sealed class SpriteAnimator : Component
+{
+    private SpriteAnimation? _current;
+    private float _elapsed;
+    private SpriteRenderer? _renderer;
+
+    public string Prefix { get; set; } = "";
+    public string State { get; private set; } = "";
+    public float Speed { get; set; } = 1f;
+    public bool IsPlaying => _current != null && (_current.Loop || _elapsed < _current.Duration);
+    public SpriteAnimation? Current => _current;
+
+    /// <summary>The renderer to drive; defaults to the one on this object.</summary>
+    public SpriteRenderer? Target
+    {
+        get => _renderer ??= GetComponent<SpriteRenderer>();
+        set => _renderer = value;
+    }
+
+    /// <summary>Plays a state from its first frame (restarting it if it is already playing).</summary>
+    public void Play(string state)
+    {
+        State = state;
+        _elapsed = 0;
+        _current = Resources.LoadAnimation(Prefix + state);
+        Apply();
+    }
+
+    /// <summary>Plays a state unless it is already the current one.</summary>
+    public void PlayIfNot(string state)
+    {
+        if (State == state && _current != null) return;
+        Play(state);
+    }
+
+    protected internal override void Update()
+    {
+        if (_current == null) return;
+        _elapsed += Time.deltaTime * Speed;
+        Apply();
+    }
+
+    private void Apply()
+    {
+        if (_current == null || _current.Frames.Count == 0) return;
+        var r = Target;
+        if (r == null) return;
+        int n = _current.Frames.Count;
+        int frame = (int)(_elapsed * _current.FramesPerSecond);
+        frame = _current.Loop ? frame % n : Math.Min(frame, n - 1);
+        if (frame < 0) frame = 0;
+        r.Sprite = _current.Frames[frame];
+    }
+}

@@ -1,0 +1,87 @@
+using System.Collections;
+
+namespace Lanekeep.Engine;
+
+/// <summary>A running timed routine; a handle to stop it or wait for it.</summary>
+public sealed class Routine
+{
+    private readonly Stack<IEnumerator> _stack = new();
+
+    internal Routine(Component owner, IEnumerator body)
+    {
+        Owner = owner;
+        _stack.Push(body);
+    }
+
+    public Component Owner { get; }
+    public bool IsDone { get; private set; }
+    internal WaitInstruction? Waiting { get; private set; }
+    internal Routine? WaitingFor { get; private set; }
+
+    internal void Finish()
+    {
+        if (IsDone) return;
+        IsDone = true;
+        Owner.RoutineCount--;
+        _stack.Clear();
+        Waiting = null;
+        WaitingFor = null;
+    }
+
+    /// <summary>Runs the routine until its next wait or its end.</summary>
+    internal void Advance(Clock clock)
+    {
+        if (IsDone) return;
+        if (Waiting != null)
+        {
+            if (!Waiting.IsDone(clock)) return;
+            Waiting = null;
+        }
+        if (WaitingFor != null)
+        {
+            if (!WaitingFor.IsDone) return;
+            WaitingFor = null;
+        }
+
+        // Nested enumerators are run in place; a guard stops a routine that never yields from hanging the frame.
+        for (int guard = 0; guard < 10000 && !IsDone; guard++)
+        {
+            if (_stack.Count == 0) { Finish(); return; }
+            var top = _stack.Peek();
+            bool more;
+            try { more = top.MoveNext(); }
+            catch (Exception e)
+            {
+                Log.Error($"routine on '{(Owner.IsDestroyed ? "(destroyed)" : Owner.name)}' failed: {e}");
+                Finish();
+                return;
+            }
+            if (IsDone) return; // stopped from inside itself
+            if (!more)
+            {
+                _stack.Pop();
+                continue;
+            }
+            switch (top.Current)
+            {
+                case null:
+                    Waiting = Wait.Frame;
+                    return;
+                case WaitInstruction w:
+                    w.Begin(clock);
+                    Waiting = w;
+                    return;
+                case IEnumerator nested:
+                    _stack.Push(nested);
+                    continue;
+                case Routine other:
+                    if (other.IsDone) continue;
+                    WaitingFor = other;
+                    return;
+                default:
+                    Waiting = Wait.Frame;
+                    return;
+            }
+        }
+    }
+}

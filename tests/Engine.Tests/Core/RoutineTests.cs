@@ -1,0 +1,105 @@
+using System.Collections;
+using Lanekeep.Engine;
+
+namespace Lanekeep.Engine.Tests.Core;
+
+public class RoutineTests
+{
+    private sealed class Host : Component { }
+
+    private static IEnumerator Steps(List<string> log)
+    {
+        log.Add("start");
+        yield return Wait.Seconds(1);
+        log.Add("after 1s");
+        yield return null;
+        log.Add("next frame");
+        yield return Inner(log);
+        log.Add("after inner");
+    }
+
+    private static IEnumerator Inner(List<string> log)
+    {
+        log.Add("inner");
+        yield return Wait.Seconds(0.5f);
+        log.Add("inner done");
+    }
+
+    [Fact]
+    public void RoutinesRunOnScaledTimeAndFreezeAtScaleZero()
+    {
+        var rt = new Runtime();
+        var host = new GameObject("h").AddComponent<Host>();
+        var log = new List<string>();
+        host.StartRoutine(Steps(log));
+        Assert.Equal(["start"], log);
+
+        rt.RunFor(0.5f);
+        Time.timeScale = 0;
+        rt.RunFor(5f);
+        Assert.Equal(["start"], log);
+
+        Time.timeScale = 1;
+        rt.RunFor(0.5f);
+        Assert.Equal(["start", "after 1s"], log);
+        rt.Step(1 / 60f);
+        Assert.Equal(["start", "after 1s", "next frame", "inner"], log);
+        rt.RunFor(0.5f);
+        Assert.Equal(["start", "after 1s", "next frame", "inner", "inner done", "after inner"], log);
+    }
+
+    [Fact]
+    public void ARoutineEndsWithItsObjectAndCanBeStopped()
+    {
+        var rt = new Runtime();
+        var go = new GameObject("h");
+        var host = go.AddComponent<Host>();
+        int ticks = 0;
+        IEnumerator Forever() { while (true) { ticks++; yield return null; } }
+        var r1 = host.StartRoutine(Forever());
+        rt.RunFrames(3);
+        host.StopRoutine(r1);
+        int afterStop = ticks;
+        rt.RunFrames(3);
+        Assert.Equal(afterStop, ticks);
+
+        host.StartRoutine(Forever());
+        GameObject.Destroy(go);
+        rt.RunFrames(1);
+        int atDestroy = ticks;
+        rt.RunFrames(5);
+        Assert.Equal(atDestroy, ticks);
+        Assert.Equal(0, rt.Routines.Count);
+    }
+
+    [Fact]
+    public void WaitsForATaskWithoutBlocking()
+    {
+        var rt = new Runtime();
+        var host = new GameObject("h").AddComponent<Host>();
+        var tcs = new TaskCompletionSource<int>();
+        bool done = false;
+        IEnumerator Body() { yield return Wait.ForTask(tcs.Task); done = true; }
+        host.StartRoutine(Body());
+        rt.RunFrames(10);
+        Assert.False(done);
+        tcs.SetResult(1);
+        rt.RunFrames(1);
+        Assert.True(done);
+    }
+
+    [Fact]
+    public void AFailingRoutineIsLoggedAndEndsWithoutStoppingTheFrame()
+    {
+        var rt = new Runtime();
+        var host = new GameObject("h").AddComponent<Host>();
+        int other = 0;
+        IEnumerator Bad() { yield return null; throw new InvalidOperationException("boom"); }
+        IEnumerator Good() { while (true) { other++; yield return null; } }
+        host.StartRoutine(Bad());
+        host.StartRoutine(Good());
+        rt.RunFrames(3);
+        Assert.Equal(4, other);
+        Assert.Equal(1, rt.Routines.Count);
+    }
+}
