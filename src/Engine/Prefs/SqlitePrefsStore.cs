@@ -158,6 +158,11 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
     {
         try
         {
+            // Judge the header before SQLite opens the file: SQLite would replay a journal lying beside it
+            // into the garbage, changing the very file we are about to keep aside.
+            if (!HasSqliteHeader())
+                return "not a SQLite file";
+
             var builder = new SqliteConnectionStringBuilder
             {
                 DataSource = FilePath,
@@ -199,6 +204,18 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
             Log.Error($"Preferences file {FilePath} can't be opened ({e.Message}); this run keeps them in memory only.");
             return null;
         }
+    }
+
+    private bool HasSqliteHeader()
+    {
+        ReadOnlySpan<byte> magic = "SQLite format 3\0"u8;
+        if (!File.Exists(FilePath))
+            return true;
+        using var file = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        if (file.Length == 0)
+            return true; // an empty file is an empty database
+        Span<byte> header = stackalloc byte[16];
+        return file.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) == header.Length && header.SequenceEqual(magic);
     }
 
     private string? CheckSchema()

@@ -104,6 +104,33 @@ public sealed class SqlitePrefsStoreTests : IDisposable
     }
 
     [Fact]
+    public void AJournalLeftBesideADamagedFileGoesAsideWithIt()
+    {
+        var staleWal = folder.File("stale-wal");
+        using (var store = new SqlitePrefsStore(folder.Path))
+        {
+            store.SetInt("old", 1);
+            File.Copy(DbPath + "-wal", staleWal);
+        }
+        File.WriteAllBytes(DbPath, new byte[4096]);
+        File.Copy(staleWal, DbPath + "-wal");
+
+        using (var store = new SqlitePrefsStore(folder.Path))
+        {
+            Assert.NotNull(store.MovedAsidePath);
+            Assert.Equal(new byte[4096], File.ReadAllBytes(store.MovedAsidePath));
+            Assert.Equal(File.ReadAllBytes(staleWal), File.ReadAllBytes(store.MovedAsidePath + "-wal"));
+            Assert.False(store.HasKey("old"));
+            store.SetInt("new", 2);
+        }
+
+        using var reopened = new SqlitePrefsStore(folder.Path);
+        Assert.Null(reopened.MovedAsidePath);
+        Assert.False(reopened.HasKey("old"));
+        Assert.Equal(2, reopened.GetInt("new"));
+    }
+
+    [Fact]
     public void UnreadableRowsReadAsDefaultsWithoutLosingTheRest()
     {
         using (var store = new SqlitePrefsStore(folder.Path))
