@@ -77,6 +77,14 @@ public class SkillTablesTests
     }
 
     [Fact]
+    public void Hero_skills_are_described_by_their_names()
+    {
+        foreach (var s in byPosition.Take(24))
+            Assert.Equal(s.name, s.desc);
+        Assert.Equal(["attack", "Ultimate"], byPosition.Take(2).Select(s => s.name));
+    }
+
+    [Fact]
     public void Every_unit_kind_names_skills_that_exist()
     {
         foreach (var h in zk_heroTable.I.VALUE.Values)

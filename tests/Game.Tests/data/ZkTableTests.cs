@@ -86,4 +86,38 @@ public class ZkTableTests
         Assert.True(values.IsReadOnly);
         Assert.Throws<NotSupportedException>(() => values.Remove(0));
     }
+
+    public sealed class SlowTable : ZkTable<SlowTable, Row>
+    {
+        public static int Loads;
+        public static readonly ManualResetEventSlim Loading = new();
+
+        public override void load()
+        {
+            Interlocked.Increment(ref Loads);
+            Loading.Set();
+            Thread.Sleep(50); // the other threads ask for the table while its rows are still missing
+            Add(new Row { id = 1 }, new Row { id = 2 });
+        }
+    }
+
+    [Fact]
+    public void Threads_arriving_during_the_first_load_wait_for_the_full_table()
+    {
+        const int latecomers = 6;
+        var seen = new int[latecomers + 1];
+        var first = new Thread(() => seen[0] = SlowTable.I.VALUE.Count);
+        var others = Enumerable.Range(1, latecomers).Select(k => new Thread(() =>
+        {
+            SlowTable.Loading.Wait();
+            seen[k] = SlowTable.I.VALUE.Count;
+        })).ToList();
+        others.ForEach(t => t.Start());
+        first.Start();
+        first.Join();
+        others.ForEach(t => t.Join());
+
+        Assert.All(seen, count => Assert.Equal(2, count));
+        Assert.Equal(1, SlowTable.Loads);
+    }
 }
