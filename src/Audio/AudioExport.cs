@@ -19,7 +19,7 @@ public static class AudioExport
             if (!path.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal))
                 throw new InvalidOperationException($"Sound name '{name}' leaves the export folder.");
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            WavWriter.Write(path, SoundBank.Render(name)!);
+            WavWriter.Write(path, SoundBank.Get(name)!);
             written.Add(path);
         }
         return written;
