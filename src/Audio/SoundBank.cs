@@ -61,6 +61,17 @@ public static class SoundBank
         return true;
     }
 
+    /// <summary>True once the sound has been rendered, so <see cref="Get"/> will not block.</summary>
+    public static bool IsReady(string? path)
+    {
+        var name = Resolve(path);
+        return name != null && Cache.TryGetValue(name, out var lazy) && lazy.IsValueCreated;
+    }
+
+    /// <summary>Renders (or fetches) a sound on the thread pool: for the themes, which take a moment.</summary>
+    public static Task<Clip?> GetAsync(string? path, CancellationToken cancellationToken = default) =>
+        Resolve(path) == null ? Task.FromResult<Clip?>(null) : Task.Run(() => Get(path), cancellationToken);
+
     /// <summary>Renders a sound afresh, bypassing the cache (for export and checks).</summary>
     public static Clip? Render(string? path)
     {

@@ -86,4 +86,16 @@ public class SoundBankLookupTests
         Assert.Null(SoundBank.Get(path));
         Assert.Null(SoundBank.Render(path));
     }
+
+    [Fact]
+    public async Task Background_rendering_fills_the_cache_the_game_reads()
+    {
+        var clip = await SoundBank.GetAsync("audioclip/Hero/stone_wall");
+
+        Assert.NotNull(clip);
+        Assert.True(SoundBank.IsReady("Hero/stone_wall"));
+        Assert.Same(clip, SoundBank.Get("AudioClip/Hero/stone_wall"));
+        Assert.Null(await SoundBank.GetAsync("Hero/stone_floor"));
+        Assert.False(SoundBank.IsReady("Hero/stone_floor"));
+    }
 }

@@ -129,6 +129,7 @@ internal sealed class EffectBuilder
     {
         var (s0, n) = Span(start, length);
         var filter = new Biquad(FilterKind.Highpass, highpass, 0.7);
+        var soften = new Biquad(FilterKind.Lowpass, Math.Max(highpass * 3, 6000), 0.7); // raw pops sound digital
         double pop = 0;
         double popDecay = Math.Exp(-1 / (0.0015 * Rate));
         for (int i = 0; i < n; i++)
@@ -136,7 +137,7 @@ internal sealed class EffectBuilder
             if (Rng.NextDouble() < perSecond / Rate) pop = Rng.Range(0.4, 1) * (Rng.Chance(0.5) ? 1 : -1);
             double x = pop * Rng.Noise();
             pop *= popDecay;
-            _part[s0 + i] = (float)(filter.Process(x) * env.Level(i / Rate, length));
+            _part[s0 + i] = (float)(soften.Process(filter.Process(x)) * env.Level(i / Rate, length));
         }
         return AddPart(s0, n, gain);
     }

@@ -69,7 +69,8 @@ internal static class InterfaceSounds
         b.Tone(0, 0.16, 190, 185, Waveform.Square, 0.7, new Envelope(0.004, 0.05, 0.7, 0.02));
         b.Tone(0.2, 0.22, 150, 140, Waveform.Square, 0.7, new Envelope(0.004, 0.05, 0.7, 0.04));
         b.Filter(FilterKind.Lowpass, 1800);
-        return b.Build(name, 0.6);
+        // A held square wave is loud for its peak; keep it level with the other buttons.
+        return b.Build(name, 0.4);
     }
 
     /// <summary>A handful of coins falling: bright metallic pings at random moments.</summary>

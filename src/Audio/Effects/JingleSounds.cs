@@ -47,7 +47,7 @@ internal static class JingleSounds
         b.Notes(0, InstrumentKind.Reed, 62, [0, -1, -2, -3], 0.45, 0.38, 0.8, lastNoteLength: 1.3);
         b.Notes(1.35, InstrumentKind.SoftBass, 38, [0], 0, 1.3, 0.5);
         b.Reverb(0.3, 0.6);
-        return b.Build(name, 0.7);
+        return b.Build(name, 0.6);
     }
 
     /// <summary>A minor lament on the flute over a dark chord.</summary>

@@ -5,7 +5,8 @@ namespace Lanekeep.Audio.Music;
 /// <summary>
 /// Writes a theme as notes and drum hits. The melody is built from 4-bar phrases in an A A' B A'' form so
 /// that it repeats like a tune rather than wandering; notes on strong beats are pulled onto chord tones.
-/// The last bar ends early (half a bar of breath) so the loop joins on near-silence.
+/// The last bar winds down (no fill, no new phrase) so that the renderer can let everything ring out
+/// just before the loop point.
 /// </summary>
 internal static class ThemeComposer
 {
@@ -54,7 +55,7 @@ internal static class ThemeComposer
                 int bar = (int)(beat / 4);
                 bool lastBar = bar == style.Bars - 1;
                 if (lastBar && beat - bar * 4 > 0) continue;
-                double beats = lastBar ? 2 : n.Beats;
+                double beats = lastBar ? 3 : n.Beats;
                 bool strong = beat % 2 == 0 || beats >= 1.5 || lastBar;
                 int position = strong ? SnapToChord(n.Position, ChordAt(style, bar)) : n.Position;
                 notes.Add(new NoteEvent(Swung(style, beat), beats * 0.92, melodyBase + Scales.Semitones(style.Scale, position),
@@ -167,20 +168,20 @@ internal static class ThemeComposer
         switch (style.HarmonyStyle)
         {
             case HarmonyStyle.Chords:
-                foreach (int t in tones) notes.Add(new NoteEvent(b0, last ? 2.5 : 3.9, t, style.Harmony, 0.5, -0.3, 0.5));
+                foreach (int t in tones) notes.Add(new NoteEvent(b0, 3.9, t, style.Harmony, 0.5, -0.3, 0.5));
                 break;
             case HarmonyStyle.Arpeggio:
                 int[] order = [0, 1, 2, 3, 2, 1, 0, 1];
-                int steps = last ? 4 : 8;
+                int steps = last ? 6 : 8;
                 for (int s = 0; s < steps; s++)
                 {
                     int midi = order[s] == 3 ? tones[0] + 12 : tones[order[s]];
                     notes.Add(new NoteEvent(Swung(style, b0 + s * 0.5), 0.9, midi, style.Harmony, s % 2 == 0 ? 0.7 : 0.55, -0.35, 0.5));
                 }
-                foreach (int t in tones) notes.Add(new NoteEvent(b0, last ? 2.5 : 3.9, t - 12, InstrumentKind.Pad, 0.22, 0.3, 0.6));
+                foreach (int t in tones) notes.Add(new NoteEvent(b0, 3.9, t - 12, InstrumentKind.Pad, 0.22, 0.3, 0.6));
                 break;
             case HarmonyStyle.Stabs:
-                int stabs = last ? 2 : 4;
+                int stabs = last ? 3 : 4;
                 for (int s = 0; s < stabs; s++)
                     foreach (int t in tones) notes.Add(new NoteEvent(Swung(style, b0 + s + 0.5), 0.35, t, style.Harmony, 0.45, -0.3, 0.4));
                 break;
@@ -193,7 +194,7 @@ internal static class ThemeComposer
         while (root > style.RootMidi - 12 + 7) root -= 12;
         int fifth = root + 7;
         double b0 = bar * 4;
-        double end = last ? 2 : 4;
+        double end = last ? 3 : 4;
         void Add(double at, double beats, int midi, double velocity)
         {
             if (at - b0 < end) notes.Add(new NoteEvent(Swung(style, at), Math.Min(beats, b0 + end - at), midi, style.Bass, velocity, 0, 0.05));
@@ -239,7 +240,7 @@ internal static class ThemeComposer
         {
             for (int step = 0; step < 16; step++)
             {
-                if (last && step >= 8) break;
+                if (last && step >= 12) break;
                 if (fill && step >= 12) break;
                 char c = pattern[step];
                 if (c == '.') continue;

@@ -12,6 +12,7 @@ internal static class ThemeRenderer
     private const int Rate = AudioInfo.SampleRate;
     private const double TailSeconds = 3.0;
     private const double TargetRms = 0.2; // about -14 dBFS
+    private const double JoinMargin = 0.02;
 
     public static Clip Render(ThemeStyle style)
     {
@@ -23,18 +24,24 @@ internal static class ThemeRenderer
         var right = new float[total];
         var send = new float[total];
 
+        // Whatever is still sounding at the loop point is cut short to die away just before it, so the loop
+        // starts and ends at rest; only the reverb carries over the join.
+        double stop = style.LoopSeconds - JoinMargin;
         var scratch = new float[Rate * 6];
         foreach (var n in notes)
         {
-            double seconds = n.Beats * style.SecondsPerBeat;
+            double onset = n.Beat * style.SecondsPerBeat;
+            double seconds = Math.Min(n.Beats * style.SecondsPerBeat, stop - InstrumentVoice.ReleaseOf(n.Instrument) - onset);
+            if (seconds < 0.03) continue;
             int frames = InstrumentVoice.Render(n.Instrument, PitchSweep.MidiToHz(n.Midi), seconds, n.Velocity, rng, scratch);
-            Mix(scratch, frames, Frame(style, n.Beat), LevelOf(style, n) , n.Pan, n.Send, left, right, send);
+            Mix(scratch, frames, Frame(style, n.Beat), LevelOf(style, n), n.Pan, n.Send, left, right, send);
         }
 
         var kit = new DrumKit(rng);
         foreach (var d in drums)
         {
             var hit = kit[d.Hit];
+            if (d.Beat * style.SecondsPerBeat + hit.Length / (double)Rate > stop) continue;
             Mix(hit, hit.Length, Frame(style, d.Beat), DrumKit.LevelOf(d.Hit) * d.Velocity, DrumKit.PanOf(d.Hit),
                 d.Hit is DrumHit.Snare or DrumHit.Rim or DrumHit.TomHigh or DrumHit.TomLow ? 0.3 : 0.1, left, right, send);
         }
