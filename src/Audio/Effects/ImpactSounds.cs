@@ -82,7 +82,7 @@ internal static class ImpactSounds
         b.Noise(0, 1.0, FilterKind.Lowpass, 180, 600, 1, 0.6, new Envelope(0.3, 0.6, 0.6, 0.1));
         b.Crackle(0, 1.0, 90, 900, 0.35, new Envelope(0.3, 0.6, 0.6, 0.1));
         b.Thud(0.95, 1.0, 70, 0.4);
-        return b.Build(name, 0.85);
+        return b.Build(name, 0.75);
     }
 
     /// <summary>Ice shattering: a burst, bright shards tinkling, a dull thump underneath.</summary>

@@ -44,7 +44,7 @@ internal static class VoiceSounds
         b.Voice(0.1, 0.35, 150, 90, Vowel.A, Vowel.U, 0.35, new Envelope(0.02, 0.1, 0.6, 0.15), breath: 0.2);
         b.Thud(0.85, 0.7, 80, 0.3);
         b.Thud(0.97, 0.55, 95, 0.3);
-        return b.Build(name, 0.75);
+        return b.Build(name, 0.65);
     }
 
     /// <summary>An elephant's last trumpet, then a heavy fall.</summary>
@@ -54,7 +54,7 @@ internal static class VoiceSounds
         b.Voice(0, 1.0, 420, 240, Vowel.A, Vowel.O, 0.8, new Envelope(0.06, 0.2, 0.8, 0.3),
             vibratoHz: 6, vibratoDepth: 0.03, roughness: 0.35, breath: 0.25, formantShift: 1.25);
         b.Thud(1.0, 0.95, 55, 0.55);
-        return b.Build(name, 0.8);
+        return b.Build(name, 0.65);
     }
 
     /// <summary>A monster's death: a deep rattling growl sinking away.</summary>
@@ -100,7 +100,7 @@ internal static class VoiceSounds
         b.Notes(0.1, InstrumentKind.Brass, 26, [0], 0.0, 2.0, 0.5);
         b.Voice(0.4, 1.4, 80, 55, Vowel.O, Vowel.U, 0.45, new Envelope(0.2, 0.4, 0.7, 0.5), roughness: 0.8, breath: 0.3, formantShift: 0.75);
         b.Reverb(0.3, 0.7);
-        return b.Build(name, 0.9);
+        return b.Build(name, 0.75);
     }
 
     /// <summary>A short grunt, twice, and a lob.</summary>

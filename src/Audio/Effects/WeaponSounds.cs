@@ -131,6 +131,6 @@ internal static class WeaponSounds
             b.Tone(at, 0.08, 220, 110, Waveform.Square, 0.35, Envelope.Percussive(0.001, 0.08));
         }
         b.Noise(0.22, 0.25, FilterKind.Bandpass, 800, 2500, 1.5, 0.5, new Envelope(0.05, 0.2, 0, 0.01));
-        return b.Build(name, 0.75);
+        return b.Build(name, 0.85);
     }
 }
