@@ -16,6 +16,19 @@ public static class SoundBankClips
 
     public static void Install() => Resources.ClipLoader = Load;
 
+    /// <summary>
+    /// Renders the music on the thread pool, menu theme first, so that the music player does not stall the
+    /// frame that first asks for a theme. Effects are short and render when first played.
+    /// </summary>
+    public static Task WarmUpAsync(CancellationToken cancellationToken = default) => Task.Run(() =>
+    {
+        foreach (var name in SoundBank.ThemeNames)
+        {
+            cancellationToken.ThrowIfCancellationRequested();
+            Load(name);
+        }
+    }, cancellationToken);
+
     /// <summary>The engine clip for a path, or null when the bank has no sound of that name.</summary>
     public static AudioClip? Load(string path)
     {

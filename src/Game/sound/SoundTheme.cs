@@ -17,13 +17,16 @@ public sealed class SoundTheme : Component
     public static SoundTheme? I => IsLive(instance) ? instance : null;
 
     public AudioClip? ThemeMainMenu;
+    /// <summary>The battle themes; an empty slot is loaded when its mission first asks for it.</summary>
     public AudioClip?[] ThemeGame = [];
 
     private AudioSource? source;
+    private string[] themeGamePaths = [];
 
     /// <summary>
     /// The music player, made on first call with the menu theme and the "Theme" group of the catalogue as
-    /// battle themes; later calls return the same player.
+    /// battle themes; later calls return the same player. Themes are long, so only the menu theme is loaded
+    /// here and each battle theme when it is first played.
     /// </summary>
     public static SoundTheme Create()
     {
@@ -32,8 +35,8 @@ public sealed class SoundTheme : Component
         obj.AddComponent<AudioSource>();
         var theme = obj.AddComponent<SoundTheme>();
         theme.ThemeMainMenu = Resources.LoadClip(MENU_THEME);
-        var names = ZKSound.GROUPS.First(g => g.Key == "Theme").Value;
-        theme.ThemeGame = names.Select(n => Resources.LoadClip("AudioClip/" + n)).ToArray();
+        theme.themeGamePaths = [.. ZKSound.GROUPS.First(g => g.Key == "Theme").Value.Select(n => "AudioClip/" + n)];
+        theme.ThemeGame = new AudioClip?[theme.themeGamePaths.Length];
         return theme;
     }
 
@@ -84,7 +87,9 @@ public sealed class SoundTheme : Component
     {
         if (I is not { } live || live.source is not { } s || live.ThemeGame.Length == 0) return;
         int n = live.ThemeGame.Length;
-        Switch(s, live.ThemeGame[((Level % n) + n) % n]);
+        int i = ((Level % n) + n) % n;
+        if (live.ThemeGame[i] == null && i < live.themeGamePaths.Length) live.ThemeGame[i] = Resources.LoadClip(live.themeGamePaths[i]);
+        Switch(s, live.ThemeGame[i]);
         if (UserInfo.IS_SOUND.NUM == 1) StartSource(s);
     }
 
