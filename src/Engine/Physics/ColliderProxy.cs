@@ -1,0 +1,11 @@
+namespace Lanekeep.Engine;
+
+/// <summary>One live collider's data for the current step's sweep.</summary>
+internal struct ColliderProxy
+{
+    public Collider2D Collider;
+    public GameObject Object;
+    public ColliderShape Shape;
+    public int Layer;
+    public bool IsTrigger;
+}
