@@ -6,6 +6,8 @@ internal struct ColliderProxy
     public Collider2D Collider;
     public GameObject Object;
     public ColliderShape Shape;
-    public int Layer;
+    public uint LayerBit;
+    /// <summary>The row of the layer matrix for this collider's layer.</summary>
+    public uint CollidesWith;
     public bool IsTrigger;
 }

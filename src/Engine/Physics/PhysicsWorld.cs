@@ -32,7 +32,9 @@ public sealed class PhysicsWorld
     private readonly List<long> _entered = new();
     private readonly List<TriggerPair> _exited = new();
     private readonly List<float> _hitZ = new();
+    private readonly List<Collider2D> _idle = new();
     private ColliderProxy[] _proxies = new ColliderProxy[64];
+    private ColliderProxy[] _spare = new ColliderProxy[64];
     private float[] _sortKeys = new float[64];
     private int[] _order = new int[64];
     private bool _collidersDirty, _bodiesDirty;
@@ -246,48 +248,101 @@ public sealed class PhysicsWorld
         {
             int size = Math.Max(_colliders.Count, _proxies.Length * 2);
             _proxies = new ColliderProxy[size];
+            _spare = new ColliderProxy[size];
             _sortKeys = new float[size];
             _order = new int[size];
         }
+        _idle.Clear();
         int n = 0;
         for (int i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
-            if (!IsLive(c)) continue;
-            ref var p = ref _proxies[n];
+            if (!IsLive(c))
+            {
+                _idle.Add(c);
+                continue;
+            }
+            ref var p = ref _proxies[n++];
             p.Collider = c;
             p.Object = c.gameObject;
             p.Shape = c.GetWorldShape();
-            p.Layer = p.Object.Layer;
+            int layer = p.Object.Layer;
+            bool valid = (uint)layer < 32;
+            p.LayerBit = valid ? 1u << layer : 0;
+            p.CollidesWith = valid ? _collides[layer] : 0;
             p.IsTrigger = c.IsTrigger;
-            _sortKeys[n] = p.Shape.MinX;
-            _order[n] = n;
-            n++;
         }
         // Drop references to colliders that left, so a destroyed scene is not kept alive by the pool.
         for (int i = n; i < _proxies.Length && _proxies[i].Collider != null; i++) _proxies[i] = default;
         return n;
     }
 
-    private void SortProxies(int n) => Array.Sort(_sortKeys, _order, 0, n);
+    /// <summary>
+    /// Sorts the proxies by left edge. The colliders are kept in last step's sorted order, so from frame to
+    /// frame only a few swap places and an insertion sort is linear; a big shuffle (a scene load) falls back
+    /// to a full sort.
+    /// </summary>
+    private void SortProxies(int n)
+    {
+        var proxies = _proxies;
+        long budget = 8L * n + 64;
+        for (int i = 1; i < n; i++)
+        {
+            float key = proxies[i].Shape.MinX;
+            if (proxies[i - 1].Shape.MinX <= key) continue;
+            var moving = proxies[i];
+            int j = i - 1;
+            while (j >= 0 && proxies[j].Shape.MinX > key)
+            {
+                proxies[j + 1] = proxies[j];
+                j--;
+            }
+            proxies[j + 1] = moving;
+            budget -= i - 1 - j;
+            if (budget < 0)
+            {
+                FullSort(n);
+                break;
+            }
+        }
 
-    // Sort and sweep on x: the battlefield is a long lane, so x separates almost everything.
+        // The next step gathers in this order; colliders spawned meanwhile are appended after it.
+        _colliders.Clear();
+        for (int i = 0; i < n; i++) _colliders.Add(proxies[i].Collider);
+        _colliders.AddRange(_idle);
+        _idle.Clear();
+    }
+
+    private void FullSort(int n)
+    {
+        for (int i = 0; i < n; i++)
+        {
+            _sortKeys[i] = _proxies[i].Shape.MinX;
+            _order[i] = i;
+        }
+        Array.Sort(_sortKeys, _order, 0, n);
+        for (int i = 0; i < n; i++) _spare[i] = _proxies[_order[i]];
+        (_proxies, _spare) = (_spare, _proxies);
+        for (int i = n; i < _spare.Length && _spare[i].Collider != null; i++) _spare[i] = default;
+    }
+
+    // Sort and sweep on x: the battlefield is a long lane, so x separates almost everything. The layer test
+    // comes first because radars overlap their own team far more often than they may see it.
     private void FindPairs(int n)
     {
         var proxies = _proxies;
-        var order = _order;
         for (int i = 0; i < n; i++)
         {
-            ref var a = ref proxies[order[i]];
+            ref var a = ref proxies[i];
             float maxX = a.Shape.MaxX;
+            uint sees = a.CollidesWith;
             for (int j = i + 1; j < n; j++)
             {
-                ref var b = ref proxies[order[j]];
+                ref var b = ref proxies[j];
                 if (b.Shape.MinX > maxX) break;
-                if (!a.IsTrigger && !b.IsTrigger) continue;
+                if ((sees & b.LayerBit) == 0 || !(a.IsTrigger | b.IsTrigger)) continue;
                 if (b.Shape.MinY > a.Shape.MaxY || b.Shape.MaxY < a.Shape.MinY) continue;
-                if (ReferenceEquals(a.Object, b.Object) || !LayersCollide(a.Layer, b.Layer)) continue;
-                if (!a.Shape.Overlaps(b.Shape)) continue;
+                if (ReferenceEquals(a.Object, b.Object) || !a.Shape.Overlaps(b.Shape)) continue;
                 Touch(a.Collider, b.Collider);
             }
         }
