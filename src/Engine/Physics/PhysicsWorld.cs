@@ -14,7 +14,12 @@ namespace Lanekeep.Engine;
 /// like one moved by a body. Events are collected before any is sent, so a callback may destroy, deactivate,
 /// move or spawn anything. A side whose object is destroyed (or queued for it) gets no event; the other side
 /// still gets its exit. An enter is sent to a side only while both colliders are still live at that moment, and
-/// only sides that got the enter get the exit.
+/// only sides that got the enter get the exit. Every component of the object hears the event, enabled or not,
+/// and a deactivated object still hears the exit, so lists kept from these events stay true. An object
+/// destroyed with <see cref="GameObject.Destroy(GameObject?)"/> counts as gone from the step of that frame on,
+/// while its components still exist; one destroyed after the step (LateUpdate, an event, a delayed destroy)
+/// leaves the pair to the next step, when the other side's <c>GetComponent</c> on it finds nothing.
+/// Two colliders on the same object never pair.
 /// </para>
 /// <para>
 /// "First" among query hits is the smallest world z (drawn in front), and among equal z the latest created.
@@ -308,7 +313,7 @@ public sealed class PhysicsWorld
 
         // The next step gathers in this order; colliders spawned meanwhile are appended after it.
         _colliders.Clear();
-        for (int i = 0; i < n; i++) _colliders.Add(proxies[i].Collider);
+        for (int i = 0; i < n; i++) _colliders.Add(_proxies[i].Collider); // FullSort may have swapped arrays
         _colliders.AddRange(_idle);
         _idle.Clear();
     }
@@ -323,7 +328,7 @@ public sealed class PhysicsWorld
         Array.Sort(_sortKeys, _order, 0, n);
         for (int i = 0; i < n; i++) _spare[i] = _proxies[_order[i]];
         (_proxies, _spare) = (_spare, _proxies);
-        for (int i = n; i < _spare.Length && _spare[i].Collider != null; i++) _spare[i] = default;
+        Array.Clear(_spare); // stale copies would keep destroyed objects alive
     }
 
     // Sort and sweep on x: the battlefield is a long lane, so x separates almost everything. The layer test

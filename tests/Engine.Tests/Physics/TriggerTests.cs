@@ -145,6 +145,26 @@ public class TriggerTests
         Assert.NotNull(area);
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void TheSurvivorReadsTheLeaverWholeUnlessItWasDestroyedBeforeTheStep(bool immediate, bool readable)
+    {
+        // Destroy() during a frame ends the pair in that frame's step, while the object is still whole, so a
+        // radar can still find the unit's components on exit; DestroyImmediate leaves only a dead collider.
+        var f = new PhysicsFixture();
+        var area = f.Box("area", 0, 0, 2, 2, trigger: true);
+        var unit = f.Box("unit", 0, 0);
+        bool? found = null;
+        PhysicsFixture.Recorder(area).OnExit = other => found = other.GetComponent<TriggerRecorder>() != null;
+        f.Step();
+        if (immediate) GameObject.DestroyImmediate(unit);
+        else GameObject.Destroy(unit);
+        f.Step();
+        Assert.Equal(readable, found);
+        Assert.True(unit.IsDestroyed);
+    }
+
     [Fact]
     public void AnObjectCreatedInsideAnAreaEntersOnItsFirstStep()
     {
