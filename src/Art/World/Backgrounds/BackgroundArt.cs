@@ -1,0 +1,6 @@
+namespace Lanekeep.Art.World.Backgrounds;
+
+internal static class BackgroundArt
+{
+    public static IEnumerable<Picture> Pictures() => [];
+}
