@@ -26,6 +26,7 @@ internal sealed class PathPen : IDisposable
     public void AddCircle(float x, float y, float r) => _builder.AddCircle(x, y, r, SKPathDirection.Clockwise);
     public void AddOval(SKRect oval) => _builder.AddOval(oval, SKPathDirection.Clockwise);
     public void AddRoundRect(SKRect rect, float rx, float ry) => _builder.AddRoundRect(rect, rx, ry, SKPathDirection.Clockwise);
+    public void AddRect(float x, float y, float w, float h) => _builder.AddRect(new SKRect(x, y, x + w, y + h), SKPathDirection.Clockwise);
     public void AddPath(SKPath other) => _builder.AddPath(other, SKPathAddMode.Append);
     public void Close() => _builder.Close();
 
