@@ -31,7 +31,7 @@ public static class ArtExport
     /// <summary>Contact sheets only: units, icons and items, backgrounds, effects, interface and buildings.</summary>
     public static IReadOnlyList<string> WriteSheets(string folder)
     {
-        var all = ArtCatalog.Pictures.Values.OrderBy(p => p.Name, StringComparer.Ordinal).ToList();
+        var all = ArtCatalog.Pictures.Values.OrderBy(p => p.Name, NaturalOrder.Instance).ToList();
         bool Has(Picture p, params string[] prefixes) => prefixes.Any(x => p.Name.StartsWith(x, StringComparison.Ordinal));
         var files = new List<string>();
         files.AddRange(ContactSheet.Write(all.Where(p => Has(p, "unit/")), folder, "units", 128));

@@ -112,4 +112,12 @@ public class WorldArtTests
                 Directory.Delete(folder, true);
         }
     }
+
+    [Fact]
+    public void SheetsListNumberedNamesInNumberOrder()
+    {
+        string[] names = ["EffupHero/sk10/0", "EffupHero/sk2/10", "EffupHero/sk2/9", "EffupHero/sk1/0", "Item/E0011", "Item/E0008"];
+        var sorted = names.OrderBy(n => n, NaturalOrder.Instance).ToArray();
+        Assert.Equal(["EffupHero/sk1/0", "EffupHero/sk2/9", "EffupHero/sk2/10", "EffupHero/sk10/0", "Item/E0008", "Item/E0011"], sorted);
+    }
 }

@@ -12,7 +12,7 @@ internal static class FarLayer
     public static void Draw(SKCanvas c, BackgroundTheme th, string seed)
     {
         var n = new Noise(seed);
-        var horizon = BackgroundArt.FarRow(0.6f);
+        var horizon = BackgroundArt.FarRow(1.0f);
         using (var sky = new SKPaint())
         {
             sky.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, horizon),
@@ -28,12 +28,12 @@ internal static class FarLayer
             Volcano(c, th, n);
 
         var haze = Palette.Mix(th.Mountain, th.SkyBottom, 0.45f);
-        Ridge(c, n, 3, 4, horizon, 150, 60, haze, 0, th.SnowCaps ? Palette.Mix(SKColors.White, th.SkyBottom, 0.3f) : null);
-        Ridge(c, n, 5, 4, horizon + 6, 95, 30, th.Mountain, 1, th.SnowCaps ? SKColors.White : null);
+        Ridge(c, n, 3, 4, horizon, 110, 50, haze, 0, th.SnowCaps ? Palette.Mix(SKColors.White, th.SkyBottom, 0.3f) : null);
+        Ridge(c, n, 5, 4, horizon + 6, 85, 25, th.Mountain, 1, th.SnowCaps ? SKColors.White : null);
         var hill = Palette.Mix(th.Hill, th.SkyBottom, 0.25f);
-        Ridge(c, n, 6, 3, horizon + 14, 48, 12, hill, 2, null);
+        Ridge(c, n, 6, 3, horizon + 14, 40, 10, hill, 2, null);
         TreeLine(c, th, n, horizon + 14);
-        Ridge(c, n, 8, 3, horizon + 26, 26, 6, th.Hill, 3, null);
+        Ridge(c, n, 8, 3, horizon + 26, 22, 5, th.Hill, 3, null);
 
         // the field below the horizon, darker towards the viewer
         using (var field = new SKPaint())
@@ -49,17 +49,20 @@ internal static class FarLayer
     private static void Ridge(SKCanvas c, Noise n, int period, int octaves, float baseY, float amp, float minH,
         SKColor color, int octaveSeed, SKColor? caps)
     {
-        using var path = new PathPen();
-        path.MoveTo(-8, H);
-        var top = float.MaxValue;
+        var points = new List<SKPoint>();
         for (var x = -8f; x <= W + 8; x += 4)
         {
             var u = x / W + 1;
-            var h = minH + amp * MathF.Pow(n.Ridge(u + octaveSeed * 0.137f, period, octaves), 1.6f) * 1.6f;
-            var y = baseY - h;
-            top = Math.Min(top, y);
-            path.LineTo(x, y);
+            var r = n.Ridge(u + octaveSeed * 0.137f, period, octaves);
+            // stretch the noise's middle-heavy spread so peaks and valleys both show
+            var k = Math.Clamp((r - 0.25f) / 0.5f, 0f, 1f);
+            points.Add(new SKPoint(x, baseY - minH - amp * k * k * (3 - 2 * k)));
         }
+        var top = points.Min(p => p.Y);
+        using var path = new PathPen();
+        path.MoveTo(-8, H);
+        foreach (var p in points)
+            path.LineTo(p.X, p.Y);
         path.LineTo(W + 8, H);
         path.Close();
         using (var fill = new SKPaint { IsAntialias = true })
@@ -70,11 +73,22 @@ internal static class FarLayer
         }
         if (caps is { } snow)
         {
-            c.Save();
-            c.ClipPath(path, SKClipOperation.Intersect, true);
-            using var cap = new SKPaint { IsAntialias = true, Color = snow };
-            c.DrawRect(0, 0, W, top + (baseY - top) * 0.28f, cap);
-            c.Restore();
+            // snow from the ridge line down, thicker the higher the peak rises over the snow line
+            var snowLine = baseY - minH - amp * 0.55f;
+            using var cap = new PathPen();
+            cap.MoveTo(points[0].X, points[0].Y);
+            foreach (var p in points)
+                cap.LineTo(p.X, p.Y);
+            for (var i = points.Count - 1; i >= 0; i--)
+            {
+                var p = points[i];
+                var depth = Math.Max(0, snowLine - p.Y) * 0.7f;
+                var jag = (i % 4 < 2 ? 1 : -1) * Math.Min(4, depth * 0.3f);
+                cap.LineTo(p.X, p.Y + depth + jag);
+            }
+            cap.Close();
+            using var paint = Ink.FillPaint(snow);
+            c.DrawPath(cap, paint);
         }
         using var rim = Ink.StrokePaint(Palette.Alpha(Palette.Darken(color, 0.35f), 0.55f), 2);
         c.DrawPath(path, rim);
@@ -162,7 +176,7 @@ internal static class FarLayer
     private static void Volcano(SKCanvas c, BackgroundTheme th, Noise n)
     {
         var x = W * 0.3f;
-        var baseY = BackgroundArt.FarRow(0.6f);
+        var baseY = BackgroundArt.FarRow(1.0f);
         var top = baseY - 185;
         using var cone = Ink.Poly(x - 240, baseY, x - 52, top, x - 26, top + 8, x, top + 3, x + 26, top + 8, x + 52, top, x + 240, baseY);
         using (var fill = new SKPaint { IsAntialias = true })

@@ -148,7 +148,8 @@ internal static class NearLayer
     private static void BackDressing(SKCanvas c, BackgroundTheme th, Noise n, float baseY)
     {
         // trees and rocks stand behind the grass edge, so the edge hides their feet
-        for (var x = n.Range(20, 60); x < W; x += n.Range(90, 190))
+        var dense = th.Mood is "forest" or "night";
+        for (var x = n.Range(20, 60); x < W; x += dense ? n.Range(36, 90) : n.Range(90, 190))
         {
             var h = n.Range(30, 44);
             var kind = n.Next() < 0.25f ? TreeKind.Rock : th.Trees;
@@ -211,7 +212,7 @@ internal static class NearLayer
         {
             case "desert":
                 if (pick < 0.5f)
-                    Stone(c, x, y, 6, new SKColor(0xC8, 0x9A, 0x62));
+                    Stone(c, x, y, 4, new SKColor(0xC8, 0x9A, 0x62));
                 else
                     Tuft(c, x, y, new SKColor(0xA0, 0x8A, 0x4A));
                 break;
@@ -222,7 +223,7 @@ internal static class NearLayer
                     Ink.Shape(c, mound, SKColors.White, 1.5f, 0.4f, new SKColor(0xA8, 0xBC, 0xD0));
                 }
                 else
-                    Stone(c, x, y, 5, new SKColor(0x8C, 0x9C, 0xB0));
+                    Stone(c, x, y, 3.5f, new SKColor(0xA4, 0xB4, 0xC8));
                 break;
             case "volcanic":
                 Stone(c, x, y, pick < 0.5f ? 3.5f : 5.5f, new SKColor(0x6A, 0x56, 0x50));

@@ -47,9 +47,9 @@ internal static class Trees
                 for (var i = 0; i < 3; i++)
                 {
                     var top = y - h + i * h * 0.22f;
-                    var w = h * (0.2f + i * 0.09f);
-                    using var tier = Ink.Poly(x, top, x + w, top + h * 0.4f, x - w, top + h * 0.4f);
-                    Ink.Shape(c, tier, foliage, 2.5f, 0.25f);
+                    var w = h * (0.24f + i * 0.1f);
+                    using var tier = Ink.Poly(x, top, x + w, top + h * 0.42f, x - w, top + h * 0.42f);
+                    Ink.Shape(c, tier, Palette.Lighten(foliage, 0.18f), 2.5f, 0.3f);
                 }
                 break;
             case TreeKind.Cactus:

@@ -60,7 +60,7 @@ internal static class Bursts
             var r = n.Range(0.22f, 0.38f) * size * (0.5f + t * 0.8f);
             var px = cx + MathF.Cos(a) * d;
             var py = cy + MathF.Sin(a) * d * 0.7f - t * size * 0.3f;
-            var smoke = Palette.Mix(Palette.Mix(Palette.FireCore, color, MathF.Min(1, t * 3)), new SKColor(0x5A, 0x50, 0x4A), MathF.Max(0, t * 1.6f - 0.4f));
+            var smoke = Palette.Mix(Palette.Mix(Palette.FireCore, color, MathF.Min(1, t * 3)), new SKColor(0x6E, 0x68, 0x64), MathF.Min(1f, MathF.Max(0, t * 2f - 0.3f)));
             using var puff = Ink.Circle(px, py, r);
             Ink.Shape(c, puff, Palette.Alpha(smoke, fade), 2.5f * fade, 0.3f * fade, Palette.Alpha(Palette.Outline, 0.6f * fade));
         }

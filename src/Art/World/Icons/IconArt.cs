@@ -117,7 +117,7 @@ internal static class IconArt
 
     private static void HouseIcon(SKCanvas c, int index)
     {
-        var tint = index switch { 0 => Palette.Red, 1 => Palette.Wood, 2 => Palette.Blue, 3 => Palette.Purple, _ => Palette.StoneDark };
+        var tint = index switch { 0 => Palette.Red, 1 => Palette.Wood, 2 => Palette.Blue, 3 => Palette.Purple, _ => Palette.Blue };
         Frame(c, Palette.Lighten(tint, 0.15f), false);
         c.Save();
         c.ClipRoundRect(new SKRoundRect(new SKRect(15, 15, 113, 113), 16), SKClipOperation.Intersect, true);
