@@ -133,19 +133,19 @@ internal static class Bursts
     {
         const float cx = 64, gy = 206;
         var fade = t < 0.6f ? MathF.Min(1f, t * 5) : 1f - (t - 0.6f) / 0.4f;
-        var y = gy - 30 - 150 * t;
+        var y = gy - 40 - 120 * t;
         var sway = MathF.Sin(t * MathF.PI * 3) * 8;
         var ghost = new SKColor(0xCF, 0xF4, 0xFF);
         Ink.Glow(c, cx + sway, y, 42, Palette.Cyan, 0.55f * fade);
         using var body = new PathPen();
-        body.MoveTo(cx + sway - 18, y);
-        body.CubicTo(cx + sway - 18, y - 26, cx + sway + 18, y - 26, cx + sway + 18, y);
-        body.CubicTo(cx + sway + 18, y + 20, cx + sway * 0.2f + 8, y + 34, cx - sway + 2, y + 56);
-        body.CubicTo(cx - sway * 0.5f - 6, y + 34, cx + sway - 18, y + 20, cx + sway - 18, y);
+        body.MoveTo(cx + sway - 24, y);
+        body.CubicTo(cx + sway - 24, y - 34, cx + sway + 24, y - 34, cx + sway + 24, y);
+        body.CubicTo(cx + sway + 24, y + 26, cx + sway * 0.2f + 10, y + 44, cx - sway + 2, y + 70);
+        body.CubicTo(cx - sway * 0.5f - 8, y + 44, cx + sway - 24, y + 26, cx + sway - 24, y);
         body.Close();
         Ink.Shape(c, body, Palette.Alpha(ghost, 0.85f * fade), 2.5f, 0.5f * fade, Palette.Alpha(new SKColor(0x3C, 0x7A, 0x9A), fade));
-        using var e1 = Ink.Oval(cx + sway - 7, y - 4, 3, 4.5f);
-        using var e2 = Ink.Oval(cx + sway + 7, y - 4, 3, 4.5f);
+        using var e1 = Ink.Oval(cx + sway - 9, y - 5, 3.5f, 5.5f);
+        using var e2 = Ink.Oval(cx + sway + 9, y - 5, 3.5f, 5.5f);
         Ink.Flat(c, e1, Palette.Alpha(new SKColor(0x2A, 0x4A, 0x60), fade), 0);
         Ink.Flat(c, e2, Palette.Alpha(new SKColor(0x2A, 0x4A, 0x60), fade), 0);
         var n = new Noise("motes");

@@ -9,8 +9,7 @@ namespace Lanekeep.Art.World.Effects;
 /// </summary>
 internal static class EffectArt
 {
-    private static List<Picture>? _pictures;
-    private static List<Animation>? _animations;
+    private static readonly Lazy<(List<Picture> Pictures, List<Animation> Animations)> Built = new(Build);
 
     public const int ShotWidth = 128;
     public const int ShotHeight = 48;
@@ -21,22 +20,12 @@ internal static class EffectArt
     /// <summary>Every effect path, for example "EffupHero/sk5".</summary>
     public static IEnumerable<string> Paths => Animations().Select(a => a.Name);
 
-    public static IEnumerable<Picture> Pictures()
-    {
-        Build();
-        return _pictures!;
-    }
+    public static IEnumerable<Picture> Pictures() => Built.Value.Pictures;
 
-    public static IEnumerable<Animation> Animations()
-    {
-        Build();
-        return _animations!;
-    }
+    public static IEnumerable<Animation> Animations() => Built.Value.Animations;
 
-    private static void Build()
+    private static (List<Picture>, List<Animation>) Build()
     {
-        if (_pictures != null)
-            return;
         var pics = new List<Picture>();
         var anims = new List<Animation>();
         void Add((IEnumerable<Picture> Frames, Animation Animation) fx)
@@ -59,8 +48,7 @@ internal static class EffectArt
         Add(Art.Frames("EffupHero/house_explore", 14, 224, 224, 10, false, Bursts.HouseBlast, 0.5f, 0.12f));
         Add(Art.Frames("EffupHero/monsterout_effup", 10, 160, 160, 10, false, Bursts.ArrivalPuff, 0.5f, 0.18f));
         Add(Art.Frames("EffupHero/soul_release", 12, 128, 224, 6, false, Bursts.SoulRelease, 0.5f, 0.08f));
-        _pictures = pics;
-        _animations = anims;
+        return (pics, anims);
     }
 
     /// <summary>The look of every shot template the skill table names.</summary>
