@@ -49,15 +49,16 @@ internal static class FarLayer
     private static void Ridge(SKCanvas c, Noise n, int period, int octaves, float baseY, float amp, float minH,
         SKColor color, int octaveSeed, SKColor? caps)
     {
-        var points = new List<SKPoint>();
-        for (var x = -8f; x <= W + 8; x += 4)
+        float RidgeY(float x)
         {
-            var u = x / W + 1;
-            var r = n.Ridge(u + octaveSeed * 0.137f, period, octaves);
+            var r = n.Ridge(x / W + 1 + octaveSeed * 0.137f, period, octaves);
             // stretch the noise's middle-heavy spread so peaks and valleys both show
             var k = Math.Clamp((r - 0.25f) / 0.5f, 0f, 1f);
-            points.Add(new SKPoint(x, baseY - minH - amp * k * k * (3 - 2 * k)));
+            return baseY - minH - amp * k * k * (3 - 2 * k);
         }
+        var points = new List<SKPoint>();
+        for (var x = -8f; x <= W + 8; x += 4)
+            points.Add(new SKPoint(x, RidgeY(x)));
         var top = points.Min(p => p.Y);
         using var path = new PathPen();
         path.MoveTo(-8, H);
@@ -70,6 +71,21 @@ internal static class FarLayer
             fill.Shader = SKShader.CreateLinearGradient(new SKPoint(0, top), new SKPoint(0, baseY),
                 [Palette.Lighten(color, 0.12f), Palette.Darken(color, 0.12f)], SKShaderTileMode.Clamp);
             c.DrawPath(path, fill);
+        }
+        // Light from the upper left: the same ridge moved right and down, darker, leaves the
+        // left-facing slopes lit and puts the right-facing ones in shade.
+        using (var shade = new PathPen())
+        {
+            shade.MoveTo(-8, H);
+            for (var x = -8f; x <= W + 8; x += 4)
+                shade.LineTo(x, RidgeY(x - 16) + 5);
+            shade.LineTo(W + 8, H);
+            shade.Close();
+            c.Save();
+            c.ClipPath(path, SKClipOperation.Intersect, true);
+            using var dark = Ink.FillPaint(Palette.Alpha(Palette.Darken(color, 0.35f), 0.4f));
+            c.DrawPath(shade, dark);
+            c.Restore();
         }
         if (caps is { } snow)
         {
