@@ -17,6 +17,8 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 
     public bool Interactable { get; set; } = true;
 
+    public RectTransform Rect => GetComponent<RectTransform>() ?? gameObject.AddComponent<RectTransform>();
+
     /// <summary>The graphic that shows the state; by default the Graphic on this object.</summary>
     public Graphic? TargetGraphic { get; set; }
 
