@@ -70,10 +70,12 @@ public class InputFieldTests
         Assert.Equal("", field.Text);
 
         ui.Click(ui.Center(0, 100));
+        Assert.True(ui.Runtime.Ui.IsEditingText);
         Type(ui, "Hổ");
         ui.Input.TapKey(KeyCode.Return);
         ui.Step();
         Assert.False(field.IsFocused);
+        Assert.False(ui.Runtime.Ui.IsEditingText);
         Assert.Equal(["Hổ"], ended);
         Type(ui, "x");
         Assert.Equal("Hổ", field.Text);
