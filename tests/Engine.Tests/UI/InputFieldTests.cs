@@ -60,6 +60,27 @@ public class InputFieldTests
     }
 
     [Fact]
+    public void APairSplitAcrossFramesStillArrivesAndAHeldBackspaceRepeats()
+    {
+        var (ui, field) = Field();
+        field.ActivateInputField();
+        var tiger = "🐯";
+        Type(ui, "Cọp" + tiger[0]);
+        Assert.Equal("Cọp", field.Text);
+        Type(ui, tiger[1].ToString());
+        Assert.Equal("Cọp🐯", field.Text);
+
+        ui.Input.PressKey(KeyCode.Backspace);
+        ui.Step();
+        Assert.Equal("Cọp", field.Text);
+        ui.Runtime.RunFor(0.4f);
+        Assert.Equal("Cọp", field.Text); // not yet repeating
+        ui.Runtime.RunFor(0.25f);
+        Assert.Equal("", field.Text);
+        ui.Input.ReleaseKey(KeyCode.Backspace);
+    }
+
+    [Fact]
     public void ReturnOrAPressElsewhereEndsEditingAndLaterTypingIsIgnored()
     {
         var (ui, field) = Field();
