@@ -32,5 +32,4 @@ public sealed class TDefineTests
     [InlineData(13, 10, 60)]
     public void PriceSmall_multiplies_and_truncates(int level, int basePrice, int price) =>
         Assert.Equal(price, TDefine.PriceSmall(level, basePrice));
-
 }
