@@ -44,6 +44,8 @@ public sealed class GamePlay : Component
 
     /// <summary>The battle is over (won or lost).</summary>
     public bool IS_END_MISSTION;
+    /// <summary>How the battle ended, once <see cref="IS_END_MISSTION"/> is set: true for a win.</summary>
+    public bool WON;
     public Camera? CAMERA;
 
     public Collider2D? hit;
@@ -104,6 +106,7 @@ public sealed class GamePlay : Component
     {
         if (IS_END_MISSTION) return;
         IS_END_MISSTION = true;
+        WON = true;
         if (EnemyManager.MISSION_PLAY_LOAD_DATA >= UserInfo.MISSION.Get())
             UserInfo.MISSION.PlusAndSave(1);
         if (UserInfo.MISSION_MAX.Get() < UserInfo.MISSION.Get())
