@@ -193,14 +193,7 @@ public sealed class GamePlay : Component
             if (TW.IS_WARNING || !is_mouse_down) return;
             is_mouse_down = false;
             worldPoint2 = WorldPoint(cam, Input.mousePosition);
-            if (BattleInstance.Exists(hero_drag))
-            {
-                var h = hero_drag!;
-                h.ENTITYINFO?.PrintInfo();
-                h.ForceToStopMoving();
-                h.POSITION_FIXED = h.transform.Position;
-                h.IS_RIGHT = h.TEAM_ID == 0;
-            }
+            if (BattleInstance.Exists(hero_drag)) DropHero(hero_drag!);
             if (IsTap(worldPoint, worldPoint2))
             {
                 hit = Physics2D.OverlapPoint(worldPoint, PICK_MASK);
@@ -233,6 +226,23 @@ public sealed class GamePlay : Component
             }
             dragged.OnDragMe(worldPoint2);
         }
+    }
+
+    /// <summary>A dragged hero let go: it stops, takes its place as its home and faces the enemies.</summary>
+    private static void DropHero(Hero h)
+    {
+        h.ENTITYINFO?.PrintInfo();
+        h.ForceToStopMoving();
+        h.POSITION_FIXED = h.transform.Position;
+        h.IS_RIGHT = h.TEAM_ID == 0;
+    }
+
+    /// <summary>A whole drag of a hero to <paramref name="at"/> and its release; the bot's way to place heroes.</summary>
+    public void PlaceHero(Hero h, Vector2 at)
+    {
+        if (IS_END_MISSTION || !BattleInstance.Exists(h)) return;
+        h.OnDragMe(at);
+        DropHero(h);
     }
 
     /// <summary>Whether a press and a release this far apart (world units) make a tap.</summary>

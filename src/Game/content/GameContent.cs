@@ -7,6 +7,7 @@ public static class GameContent
     {
         CombatContent.Register();
         WindowTemplates.Register();
+        VillageContent.Register();
         BattleContent.Register();
     }
 }

@@ -51,7 +51,7 @@ public static class BattleScene
         // The battle canvas: currency bar, wave text, buttons, status bars; floating numbers under it too.
         var canvas = Ui.CreateCanvas("GameCanvas", 1);
         var ct = canvas.transform;
-        UI_Currency.Create(ct);
+        var currency = UI_Currency.Create(ct);
         var stage = Ui.CreateText(ct, "", 40, new Vector2(480, 64), Vector2.Zero, color: Color.white, name: "TEXT_STAGE");
         var stageRect = stage.GetComponent<RectTransform>()!;
         stage.Bold = true;
@@ -86,9 +86,19 @@ public static class BattleScene
         BuildSpeedIndicator(ct);
         BuildUltimateBar(ct);
 
-        // VILLAGE: the buildings (main house, houses 101..103, towers with save slots 0 and 1), the gold mine
-        // with its four marks and the house bar come from the village builder, placed at BattleLayout's points.
+        // The lane's objects stay put while the camera scrolls: the enemies steer by world positions.
+        var field = new GameObject("Battlefield").transform;
+        var village = VillageLayout.Build(field);
+        // Collected drops fly to their counters on the currency bar.
+        village.Drops.TARGET_PRISM = Pill(currency.TEXT_PRISM);
+        village.Drops.TARGET_COIN = Pill(currency.TEXT_COIN);
+        village.Drops.TARGET_GEM = Pill(currency.TEXT_GEM);
+        VillageUi.Build(ct);
+        if (Autoplay.IsEnabled) new GameObject("AutoplayBot").AddComponent<AutoplayBot>();
     }
+
+    private static RectTransform? Pill(Text?[] texts) =>
+        texts.Length > 0 ? texts[0]?.transform.Parent?.GameObject.GetComponent<RectTransform>() : null;
 
     private static GameObject Inactive(string name)
     {
