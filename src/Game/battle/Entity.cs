@@ -88,6 +88,15 @@ public class Entity : Component
         if (ANIM != null && ANIM.State == "") ANIM.Play("idle");
     }
 
+    protected override void LateUpdate()
+    {
+        // One-shot states (an attack, a flinch) fall back to standing once played, as the body's state machine would.
+        var anim = ANIM;
+        if (anim == null || anim.IsPlaying) return;
+        if (anim.State.StartsWith("atk", StringComparison.Ordinal) || anim.State.StartsWith("beAttack", StringComparison.Ordinal))
+            anim.Play("idle");
+    }
+
     public virtual void Die() => Log.Info("Calling virtual function");
 
     public virtual void OnClickMe() => Log.Info("Calling virtual function");

@@ -56,6 +56,8 @@ public sealed class SkillManager : Component
             fx.transform.Position = start;
             fx.transform.LocalScale = S.is_folow ? Vector3.One : hero.transform.LocalScale;
             if (hero.MY_BODY != null) fx.transform.LocalEulerAngles = hero.MY_BODY.transform.LocalEulerAngles;
+            // An effect that releases arrows from its animation needs to know whose they are.
+            if (hero is Hero caster) fx.GetComponent<Skill>()?.Init(caster, S, 1);
         }
         var from = fx != null ? fx.transform.Position : start;
 
