@@ -38,7 +38,7 @@ public sealed class SkillManager : Component
         yield return Wait.Seconds(ZK_SKILL.delay);
         for (int i = 0; i < ZK_SKILL.n; i++)
         {
-            BattleSounds.PlayOneShot(ZK_SKILL.fx_release);
+            BattleSounds.PlayEffect(ZK_SKILL.fx_release);
             if (!BattleInstance.Exists(hero) || !BattleInstance.Exists(target)) yield break;
             Shot(hero, target, ZK_SKILL, is_crit, crit_dame);
             yield return Wait.Seconds(ZK_SKILL.n_delay);

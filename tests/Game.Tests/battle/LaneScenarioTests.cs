@@ -11,6 +11,8 @@ public class LaneScenarioTests
     {
         var f = new BattleFixture();
         f.NeverRandom(); // no critical hits, no evasion: every hit is the table's plain damage
+        BattleSounds.Sink = new ZKBattleSounds(); // the game's own sound layer, headless
+        using var log = Log.Capture();
 
         // By hand from the tables: hero 0 at roster level 1 uses stat row 0 (atk 20+2, def 6+1, hp 200+13)
         // and skills 0 (x0.9, kind 1, range 6) and 10000 (x0.8, four shots); enemy 1000 at level 1 uses
@@ -62,5 +64,6 @@ public class LaneScenarioTests
         Assert.True(boarShots >= 1, "the boar never struck");
         Assert.Equal(heroHp - boarShots * boarHit, heroInfo.HP);
         Assert.Same(boar, f.Heroes.ENEMY_DANGER);
+        Assert.Empty(log.ErrorLines);
     }
 }

@@ -22,7 +22,8 @@ public class SkillManagerTests
         Assert.Equal(3, target.Hits.Count);
         float[] shots = [0.1f, 0.39f, 0.68f];
         for (int i = 0; i < 3; i++) Assert.Equal(shots[i] + hitDelay, target.Hits[i].time, 2);
-        Assert.DoesNotContain(f.Sounds.Names, n => n.StartsWith("shot:", StringComparison.Ordinal));
+        // Every shot asks for its release sound, even the "null" the table holds: the player skips it in turn.
+        Assert.Equal(3, f.Sounds.Names.Count(n => n == "effect:null"));
     }
 
     [Fact]
@@ -38,7 +39,7 @@ public class SkillManagerTests
         Component.Destroy(target);
         f.Run(2f);
 
-        Assert.Equal(2, f.Sounds.Names.Count(n => n == "shot:Character/arrow1"));
+        Assert.Equal(2, f.Sounds.Names.Count(n => n == "effect:Character/arrow1"));
         Assert.Empty(target.Hits);
     }
 
@@ -53,7 +54,7 @@ public class SkillManagerTests
         f.Run(2f);
 
         Assert.Single(target.Hits);
-        Assert.Single(f.Sounds.Names, n => n.StartsWith("shot:", StringComparison.Ordinal));
+        Assert.Single(f.Sounds.Names, n => n == "effect:Character/arrow1");
     }
 
     [Fact]
