@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using Lanekeep.Engine;
 
@@ -156,11 +157,9 @@ public class Entity : Component
                 last_time_show_hearth = now;
                 var popups = TextPopupManager.I;
                 var at = HEARTBAR.transform.Position;
-                if (popups != null)
-                {
-                    if (is_crit) popups.AddAtext_CRIT(d.ToString(System.Globalization.CultureInfo.InvariantCulture), 1, at);
-                    else popups.AddAtext(d.ToString(System.Globalization.CultureInfo.InvariantCulture), 1, at);
-                }
+                var text = d.ToString(CultureInfo.InvariantCulture);
+                if (is_crit) popups?.AddAtext_CRIT(text, 1, at);
+                else popups?.AddAtext(text, 1, at);
             }
             HEARTBAR.UpdateHearth();
         }
