@@ -19,39 +19,52 @@ internal static class BeastPainter
         BeastKind.Leopard => new(40, 15, 28, 9, 15),
         BeastKind.Wolf => new(36, 15, 28, 8, 15),
         BeastKind.Porcupine => new(28, 17, 9, 8, 11),
-        BeastKind.Elephant => new(56, 38, 40, 21, 28),
+        BeastKind.Elephant => new(50, 34, 34, 19, 25),
         BeastKind.Bear => new(44, 28, 22, 15, 19),
         BeastKind.Gaur => new(48, 26, 32, 11, 16),
-        BeastKind.Horse => new(42, 19, 42, 9, 14),
-        BeastKind.Camel => new(42, 19, 52, 8, 12),
+        BeastKind.Horse => new(48, 21, 44, 10, 16),
+        BeastKind.Camel => new(42, 19, 40, 8, 12),
         _ => new(36, 20, 20, 10, 16),
     };
 
-    public static void Draw(SKCanvas c, BeastLook look, Pose p, Action<SKCanvas, SKPoint>? rider = null)
+    /// <param name="rider">Draws the rider on the saddle point, inside the mount's own motion.</param>
+    /// <param name="roll">A dying beast rolls over onto its back; a mount sinks instead, so its rider can fall.</param>
+    public static void Draw(SKCanvas c, BeastLook look, Pose p, Action<SKCanvas, SKPoint>? rider = null, bool roll = false)
     {
         var pl = PlanOf(look.Kind);
         c.Save();
         c.Scale(look.Size);
         float f = p.Fall;
         float legSpan = pl.Leg + pl.B * 0.45f;
-        float bodyY = -(legSpan + pl.B * 0.45f) - p.Bob * (1 - f) + f * pl.Leg * 0.9f;
-        c.Translate(p.Lunge, bodyY);
-        // rear up around the hind legs
-        float tilt = -p.Rear * (1 - f) - 5 * f;
-        c.Translate(-pl.A * 0.55f, pl.B * 0.4f);
-        c.RotateDegrees(tilt);
-        c.Translate(pl.A * 0.55f, -pl.B * 0.4f);
+        float restY = -(legSpan + pl.B * 0.45f);
+        if (roll && f > 0)
+        {
+            // flip over the long axis, as if rolling toward the viewer, so the body never rises while it falls
+            c.Translate(p.Lunge, restY + (-pl.B * 0.95f - restY) * f);
+            float flip = MathF.Cos(f * MathF.PI);
+            c.Scale(1, MathF.Abs(flip) < 0.25f ? MathF.Sign(flip + 0.0001f) * 0.25f : flip);
+        }
+        else
+        {
+            float bodyY = restY - p.Bob * (1 - f) + f * pl.Leg * 0.9f;
+            c.Translate(p.Lunge, bodyY);
+            // rear up around the hind legs
+            float tilt = -p.Rear * (1 - f) - 5 * f;
+            c.Translate(-pl.A * 0.55f, pl.B * 0.4f);
+            c.RotateDegrees(tilt);
+            c.Translate(pl.A * 0.55f, -pl.B * 0.4f);
+        }
 
         float ground = legSpan + pl.B * 0.45f - pl.B * 0.4f;
         var frontHip = new SKPoint(pl.A * 0.55f, pl.B * 0.4f);
         var backHip = new SKPoint(-pl.A * 0.55f, pl.B * 0.4f);
 
-        Leg(c, look, pl, p, frontHip + new SKPoint(-5, -2), 0.5f, true, true, ground);
-        Leg(c, look, pl, p, backHip + new SKPoint(-5, -2), 0f, false, true, ground);
+        Leg(c, look, pl, p, frontHip + new SKPoint(-5, -2), 0.5f, true, true, ground, roll);
+        Leg(c, look, pl, p, backHip + new SKPoint(-5, -2), 0f, false, true, ground, roll);
         Tail(c, look, pl, p);
         Body(c, look, pl, p);
-        Leg(c, look, pl, p, backHip, 0.5f, false, false, ground);
-        Leg(c, look, pl, p, frontHip, 0f, true, false, ground);
+        Leg(c, look, pl, p, backHip, 0.5f, false, false, ground, roll);
+        Leg(c, look, pl, p, frontHip, 0f, true, false, ground, roll);
         Head(c, look, pl, p);
         if (rider != null)
         {
@@ -61,15 +74,21 @@ internal static class BeastPainter
         c.Restore();
     }
 
-    private static void Leg(SKCanvas c, BeastLook look, Plan pl, Pose p, SKPoint hip, float phase, bool front, bool far, float ground)
+    private static void Leg(SKCanvas c, BeastLook look, Plan pl, Pose p, SKPoint hip, float phase, bool front, bool far, float ground, bool roll)
     {
         float w = MathF.Sin((p.Gait + phase) * MathF.Tau);
         float lift = MathF.Max(0, MathF.Cos((p.Gait + phase) * MathF.Tau));
-        float angle = p.Stride * 24 * w;
-        float bend = p.Stride * 38 * lift;
+        float angle = p.Stride * 30 * w;
+        float bend = p.Stride * 50 * lift;
         if (front && !far && p.ArmNear > 0 && look.Kind == BeastKind.Bear) { angle = p.ArmNear; bend = -20; }
         if (front && p.Rear > 2) { angle += p.Rear * 2.2f; bend += p.Rear * 2; }
-        if (p.Fall > 0) { angle = angle * (1 - p.Fall) + (front ? 62 : -62) * p.Fall; bend *= 1 - p.Fall; }
+        if (p.Fall > 0)
+        {
+            // legs go stiff: straight up when rolled over, splayed when sinking
+            float splay = roll ? 14 : 62;
+            angle = angle * (1 - p.Fall) + (front ? splay : -splay) * p.Fall;
+            bend *= 1 - p.Fall;
+        }
         float len = ground - hip.Y;
         float l1 = len * 0.5f, l2 = len * 0.5f;
         var col = far ? Palette.Darken(look.Body, 0.25f) : look.Body;

@@ -7,8 +7,7 @@ internal sealed class BeastUnit(BeastLook look) : UnitModel
 {
     public BeastLook Look => look;
     public override string Prefap => look.Prefap;
-    public override int Width => look.Width;
-    public override int Height => look.Height;
+    protected override (int Width, int Height) Rough => (look.Width + 24, look.Height);
     public override IReadOnlyList<UnitState> States => UnitState.Enemy;
     protected override AttackStyle Style0 => look.Attack;
     protected override AttackStyle Style1 => look.Attack;
@@ -37,7 +36,7 @@ internal sealed class BeastUnit(BeastLook look) : UnitModel
                 BirdPainter.Draw(c, look, pose);
                 break;
             default:
-                BeastPainter.Draw(c, look, pose);
+                BeastPainter.Draw(c, look, pose, roll: true);
                 break;
         }
     }

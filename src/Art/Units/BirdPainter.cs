@@ -5,14 +5,14 @@ namespace Lanekeep.Art.Units;
 /// <summary>Paints the bird of prey facing right, hovering above its feet mark with its wings beating.</summary>
 internal static class BirdPainter
 {
-    public const float Altitude = 62;
+    public const float Altitude = 54;
 
     public static void Draw(SKCanvas c, BeastLook look, Pose p)
     {
         c.Save();
         c.Scale(look.Size);
         float f = p.Fall;
-        float flap = p.Stride > 0.5f ? MathF.Sin(p.Gait * MathF.Tau) : p.Breath;
+        float flap = p.Stride > 0.5f ? MathF.Sin(p.Gait * MathF.Tau + 0.26f) : p.Breath;
         if (p.Lunge != 0 && p.Stride <= 0.6f) flap = MathF.Sin(p.Gait * MathF.Tau * 1.5f);
         float y = -Altitude * (1 - f) - 12 * (1 - f) - p.Bob - (1 - f) * flap * 3;
         c.Translate(p.Lunge, y);

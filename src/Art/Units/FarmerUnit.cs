@@ -21,12 +21,11 @@ internal sealed class FarmerUnit : UnitModel
         Armor = BodyArmor.Robe,
         Badge = Palette.Ochre,
         Width = 110,
-        Height = 130,
+        Height = 142,
     };
 
     public override string Prefap => Name;
-    public override int Width => Look.Width;
-    public override int Height => Look.Height;
+    protected override (int Width, int Height) Rough => (Look.Width, Look.Height);
     public override IReadOnlyList<UnitState> States => UnitState.Farmer;
     protected override float ShadowRadius => 26;
     protected override bool FacesLeft(UnitState state) => state.Name == "down";
@@ -34,8 +33,9 @@ internal sealed class FarmerUnit : UnitModel
     protected override void Paint(SKCanvas c, UnitState state, int frame, Pose pose)
     {
         // the carrying arm stays up at the shoulder, the other swings
-        var carry = pose with { ArmNear = 30, ElbowNear = 150 };
-        var look = state.Name == "up" ? Look with { Weapon = WeaponKind.Pick } : Look with { Sack = true };
+        bool up = state.Name == "up";
+        var carry = up ? pose with { ArmNear = 25, ElbowNear = 70 } : pose with { ArmNear = -60, ElbowNear = 220 };
+        var look = up ? Look with { Weapon = WeaponKind.Pick } : Look with { Sack = true };
         HumanPainter.Draw(c, look, carry);
     }
 }

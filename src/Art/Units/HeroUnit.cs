@@ -7,8 +7,7 @@ internal sealed class HeroUnit(HeroLook look) : UnitModel
 {
     public HeroLook Look => look;
     public override string Prefap => look.Prefap;
-    public override int Width => look.Width;
-    public override int Height => look.Height;
+    protected override (int Width, int Height) Rough => (look.Width, look.Height);
     public override IReadOnlyList<UnitState> States => UnitState.Hero;
     protected override AttackStyle Style0 => look.Attack0;
     protected override AttackStyle Style1 => look.Attack1;
@@ -26,7 +25,7 @@ internal sealed class HeroUnit(HeroLook look) : UnitModel
         {
             // topple backwards onto the ground, staying inside the frame
             float f = pose.Fall;
-            c.Translate(62 * f * look.Size, -12 * f);
+            c.Translate(62 * f * look.Size, -22 * f * look.Size);
             c.RotateDegrees(-84 * f);
         }
         HumanPainter.Draw(c, look, pose);

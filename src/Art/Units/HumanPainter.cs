@@ -162,7 +162,7 @@ internal static class HumanPainter
         {
             // a sack of gold over the shoulder, for the walk home from the mine
             var at = f.Neck + Rot(new SKPoint(-15, 10), f.Lean);
-            Ink.Oval(c, at.X, at.Y, 16, 15, Palette.Rope, 0.3f);
+            Ink.Oval(c, at.X - 2, at.Y + 2, 19, 17, Palette.Rope, 0.3f);
             Ink.Oval(c, at.X + 2, at.Y - 14, 5, 3, Palette.Rope);
             Ink.Oval(c, at.X - 3, at.Y - 15, 4, 4, Palette.Gold);
             Ink.Oval(c, at.X + 5, at.Y - 17, 4, 4, Palette.Gold);
@@ -381,8 +381,7 @@ internal static class HumanPainter
         else Ink.Line(c, Palette.Darken(look.Skin, 0.45f), 1.5f, new SKPoint(9, 9), new SKPoint(13, 8.5f));
         if (look.WarPaint)
         {
-            Ink.Line(c, Palette.Red.WithAlpha(210), 2.2f, new SKPoint(4, 2), new SKPoint(12, 3));
-            Ink.Line(c, Palette.Red.WithAlpha(210), 2.2f, new SKPoint(3, 5), new SKPoint(10, 6));
+            Ink.Line(c, Palette.Crimson.WithAlpha(150), 1.6f, new SKPoint(5, 2.5f), new SKPoint(11, 3));
         }
 
         if (look.Beard)
@@ -478,7 +477,6 @@ internal static class HumanPainter
                 dome.Close();
                 Ink.Shape(c, dome, hc);
                 Ink.Rect(c, -18, -6, 18, -1, 2, Palette.Darken(hc, 0.15f));
-                Ink.Rect(c, 10, -6, 15, 10, 2, Palette.Darken(hc, 0.1f));
                 using var near = new SKPathBuilder();
                 near.MoveTo(6, -16);
                 near.QuadTo(20, -24, 16, -40);
@@ -699,9 +697,9 @@ internal static class HumanPainter
                 {
                     // the axe has left the hand and spins toward the target
                     d = Dir(angle + p.Shot * 620);
-                    hand = hand + new SKPoint(16 + 34 * p.Shot, -10 * (1 - p.Shot)) - Mul(d, 10);
+                    hand = hand + new SKPoint(12 + 18 * p.Shot, -10 * (1 - p.Shot)) - Mul(d, 10);
                 }
-                var top = hand + Mul(d, 24);
+                var top = hand + Mul(d, look.Weapon == WeaponKind.Pick ? 32 : 24);
                 Ink.Limb(c, Palette.Wood, 4.5f, hand - Mul(d, 6), top);
                 var n = new SKPoint(-d.Y, d.X);
                 if (look.Weapon == WeaponKind.Pick)
@@ -746,7 +744,7 @@ internal static class HumanPainter
                 float la = 90 + (angle - 40 - 92) * 0.35f;
                 var ld = Dir(la);
                 var back = hand - Mul(ld, 26);
-                var tip = hand + Mul(ld, 82);
+                var tip = hand + Mul(ld, 70);
                 Ink.Limb(c, Palette.Wood, 5, back, tip - Mul(ld, 10));
                 var n = new SKPoint(-ld.Y, ld.X);
                 Ink.Poly(c, wc, tip - Mul(ld, 14) + Mul(n, 4), tip, tip - Mul(ld, 14) - Mul(n, 4));
@@ -779,7 +777,7 @@ internal static class HumanPainter
 
     private static void DrawBow(SKCanvas c, HeroLook look, Pose p, Frame f)
     {
-        var d = Dir(f.ForeFar);
+        var d = Dir(MathF.Max(f.ForeFar, 80));
         var n = new SKPoint(-d.Y, d.X);
         var h = f.HandFar;
         float bend = 9 + 7 * p.Aim;
@@ -804,11 +802,11 @@ internal static class HumanPainter
 
     private static void DrawArrow(SKCanvas c, Pose p, Frame f)
     {
-        var d = Dir(f.ForeFar);
+        var d = Dir(MathF.Max(f.ForeFar, 80));
         if (p.Aim > 0.05f)
-            DrawShaft(c, f.HandNear - Mul(d, 2), d, 46);
+            DrawShaft(c, f.HandNear - Mul(d, 2), d, 40);
         else if (p.Shot >= 0)
-            DrawShaft(c, f.HandFar + Mul(d, 6 + 24 * p.Shot), d, 46);
+            DrawShaft(c, f.HandFar + Mul(d, 2 + 10 * p.Shot), d, 40);
     }
 
     private static void DrawShaft(SKCanvas c, SKPoint tail, SKPoint d, float len)
@@ -850,7 +848,7 @@ internal static class HumanPainter
         str.LineTo(t2);
         Ink.Stroke(c, str, Palette.White, 1.4f);
         if (p.Shot < 0) DrawBolt(c, nut, d);
-        else DrawBolt(c, front + Mul(d, 6 + 26 * p.Shot), d);
+        else DrawBolt(c, front + Mul(d, 4 + 10 * p.Shot), d);
         if (p.Flash > 0)
             for (int k = -1; k <= 1; k++)
                 Ink.Line(c, SKColors.White.WithAlpha((byte)(200 * MathF.Min(1, p.Flash))), 2, front + Mul(d, 4) + Mul(n, k * 10), front + Mul(d, 14 + 6 * p.Flash) + Mul(n, k * 14));

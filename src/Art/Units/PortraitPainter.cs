@@ -43,8 +43,8 @@ internal static class PortraitPainter
                 using var wedgePath = wedge.Snapshot();
                 c.DrawPath(wedgePath, ray);
             }
-        c.Translate(cx - 4, cy - 4);
-        c.Scale(2.25f);
+        c.Translate(cx - 4, cy + 2);
+        c.Scale(1.95f);
         c.Translate(-2, 95);
         var pose = Pose.Rest with { ArmNear = 14, ArmFar = -10, ElbowNear = 24, ElbowFar = 20 };
         HumanPainter.Draw(c, look with { Size = 1f }, pose, bust: true);

@@ -7,12 +7,15 @@ internal static class Poses
     {
         "idle" or "stand" => Idle(i, UnitState.Idle.Frames),
         "move" or "up" or "down" => Walk(i, state.Frames),
-        "atk0" => Attack(style0, i, false),
-        "atk1" => Attack(style1, i, true),
+        "atk0" => Attack(style0, i + AttackKeys - state.Frames, false),
+        "atk1" => Attack(style1, i + AttackKeys - state.Frames, true),
         "beAttack0" => Hit(i),
         "die" => Die(i),
         _ => Pose.Rest,
     };
+
+    /// <summary>Attacks are keyed wind-up, strike, impact, follow-through, recover; shorter ones drop the wind-up.</summary>
+    private const int AttackKeys = 5;
 
     private static float Wave(int i, int n, float offset = 0) => MathF.Sin((i / (float)n + offset) * MathF.Tau);
 

@@ -9,11 +9,18 @@ namespace Lanekeep.Art.Units;
 internal abstract class UnitModel
 {
     /// <summary>Pixels kept below the feet for the ground shadow.</summary>
-    public const float FootMargin = 8;
+    public const float FootMargin = 6;
 
     public abstract string Prefap { get; }
-    public abstract int Width { get; }
-    public abstract int Height { get; }
+
+    /// <summary>Frame size to use until the unit has been measured into <see cref="UnitFrames"/>.</summary>
+    protected abstract (int Width, int Height) Rough { get; }
+
+    public int Width => UnitFrames.Table.TryGetValue(Prefap, out var f) ? f.Width : Rough.Width;
+    public int Height => UnitFrames.Table.TryGetValue(Prefap, out var f) ? f.Height : Rough.Height;
+
+    /// <summary>Sideways offset of the drawing from the pivot, so a unit that reaches far forward still fits a tight frame.</summary>
+    public int ShiftX => UnitFrames.Table.TryGetValue(Prefap, out var f) ? f.Shift : 0;
     public abstract IReadOnlyList<UnitState> States { get; }
     public float PivotY => FootMargin / Height;
 
@@ -30,7 +37,7 @@ internal abstract class UnitModel
     {
         var pose = PoseOf(state, frame);
         c.Save();
-        c.Translate(Width / 2f, Height - FootMargin);
+        c.Translate(Width / 2f + ShiftX, Height - FootMargin);
         if (FacesLeft(state)) c.Scale(-1, 1);
         Ink.GroundShadow(c, 0, ShadowRadius, pose.Fade);
         using var layer = new SKPaint { Color = SKColors.White.WithAlpha((byte)(255 * pose.Fade)) };

@@ -7,8 +7,8 @@ internal sealed record UnitState(string Name, int Frames, float Fps, bool Loop, 
     public static readonly UnitState Idle = new("idle", 4, 6, true);
     public static readonly UnitState Stand = new("stand", 1, 1, true, "idle");
     public static readonly UnitState Move = new("move", 6, 10, true);
-    public static readonly UnitState Atk0 = new("atk0", 5, 12, false);
-    public static readonly UnitState Atk1 = new("atk1", 5, 12, false);
+    public static readonly UnitState Atk0 = new("atk0", 4, 10, false);
+    public static readonly UnitState Atk1 = new("atk1", 4, 10, false);
     public static readonly UnitState BeAttack0 = new("beAttack0", 2, 10, false);
     public static readonly UnitState Die = new("die", 5, 8, false);
     public static readonly UnitState Up = new("up", 6, 10, true);

@@ -36,15 +36,34 @@ public class UnitSheets(ITestOutputHelper output)
         using (var sheet = ContactSheet.Render(lineup, 10, "line-up"))
             ContactSheet.Save(sheet, Path.Combine(dir, "lineup.png"));
 
-        // frames whose drawing touches the border are cut off
-        foreach (var p in pictures.Values.Where(p => p.Name.StartsWith("unit/", StringComparison.Ordinal)))
+        // how much room each unit's drawing really takes around its feet, to keep the frames tight
+        foreach (var g in pictures.Values.Where(p => p.Name.StartsWith("unit/", StringComparison.Ordinal)).GroupBy(p => p.Name.Split('/')[1]))
         {
-            using var bmp = ArtCatalog.Render(p);
-            var edges = new List<string>();
-            if (Enumerable.Range(0, bmp.Height).Any(y => bmp.GetPixel(0, y).Alpha > 40)) edges.Add("left");
-            if (Enumerable.Range(0, bmp.Height).Any(y => bmp.GetPixel(bmp.Width - 1, y).Alpha > 40)) edges.Add("right");
-            if (Enumerable.Range(0, bmp.Width).Any(x => bmp.GetPixel(x, 0).Alpha > 40)) edges.Add("top");
-            if (edges.Count > 0) output.WriteLine($"{p.Name} touches {string.Join(",", edges)}");
+            float left = 0, right = 0, top = 0;
+            foreach (var p in g)
+            {
+                const int pad = 80;
+                using var bmp = new SKBitmap(new SKImageInfo(p.Width + 2 * pad, p.Height + pad, SKColorType.Rgba8888, SKAlphaType.Premul));
+                using (var c = new SKCanvas(bmp))
+                {
+                    c.Clear(SKColors.Transparent);
+                    c.Translate(pad, pad);
+                    p.Draw(c);
+                }
+                float px = pad + p.Width * p.PivotX, py = pad + p.Height * (1 - p.PivotY);
+                for (int y = 0; y < bmp.Height; y++)
+                    for (int x = 0; x < bmp.Width; x++)
+                        if (bmp.GetPixel(x, y).Alpha > 24)
+                        {
+                            left = MathF.Max(left, px - x);
+                            right = MathF.Max(right, x - px);
+                            top = MathF.Max(top, py - y);
+                        }
+            }
+            var model = UnitRoster.All.First(u => u.Prefap == g.Key);
+            int width = (int)MathF.Ceiling(left + right) + 6, height = (int)MathF.Ceiling(top + UnitModel.FootMargin) + 3;
+            int shift = model.ShiftX + (int)MathF.Round((left - right) / 2);
+            output.WriteLine($"            [\"{g.Key}\"] = ({width}, {height}, {shift}),");
         }
         _ = SKColors.Empty;
     }
