@@ -40,7 +40,7 @@ internal static class BeastPainter
         if (roll && f > 0)
         {
             // flip over the long axis, as if rolling toward the viewer, so the body never rises while it falls
-            c.Translate(p.Lunge, restY + (-pl.B * 0.95f - restY) * f);
+            c.Translate(p.Lunge, restY + (-pl.B * 1.2f - restY) * f);
             float flip = MathF.Cos(f * MathF.PI);
             c.Scale(1, MathF.Abs(flip) < 0.25f ? MathF.Sign(flip + 0.0001f) * 0.25f : flip);
         }
@@ -68,8 +68,9 @@ internal static class BeastPainter
         Head(c, look, pl, p);
         if (rider != null)
         {
-            float seatX = look.Kind == BeastKind.Camel ? -pl.A * 0.05f : -pl.A * 0.1f;
-            rider(c, new SKPoint(seatX, -pl.B - (look.Kind == BeastKind.Camel ? 16 : 2)));
+            // a camel's rider sits behind the hump
+            float seatX = look.Kind == BeastKind.Camel ? -pl.A * 0.32f : -pl.A * 0.1f;
+            rider(c, new SKPoint(seatX, -pl.B - (look.Kind == BeastKind.Camel ? 8 : 2)));
         }
         c.Restore();
     }
@@ -136,7 +137,7 @@ internal static class BeastPainter
             case BeastKind.Camel:
                 path.MoveTo(-a, 0);
                 path.QuadTo(-a, -b, -a * 0.5f, -b);
-                path.QuadTo(-a * 0.2f, -b * 2.4f, a * 0.25f, -b * 1.0f);
+                path.QuadTo(a * 0.05f, -b * 2.6f, a * 0.4f, -b * 1.0f);
                 path.QuadTo(a * 0.8f, -b, a, -b * 0.1f);
                 path.QuadTo(a, b * 0.7f, 0, b * 0.8f);
                 path.QuadTo(-a, b * 0.8f, -a, 0);
@@ -244,7 +245,8 @@ internal static class BeastPainter
         }
         // blanket with a trimmed hem
         using var cloth = new SKPathBuilder();
-        float l = mount ? -a * 0.55f : -a * 0.45f, r = mount ? a * 0.45f : a * 0.35f;
+        bool camel = look.Kind == BeastKind.Camel;
+        float l = camel ? -a * 0.6f : mount ? -a * 0.55f : -a * 0.45f, r = camel ? -a * 0.05f : mount ? a * 0.45f : a * 0.35f;
         cloth.MoveTo(l, -b * 0.95f);
         cloth.QuadTo((l + r) / 2, -b * 1.2f, r, -b * 0.95f);
         cloth.LineTo(r + 4, b * (mount && look.Armor >= 2 ? 0.9f : 0.4f));
@@ -270,7 +272,8 @@ internal static class BeastPainter
         if (mount)
         {
             // saddle
-            Ink.Rect(c, -a * 0.35f, -b * 1.25f - (look.Kind == BeastKind.Camel ? 14 : 0), a * 0.15f, -b * 0.85f - (look.Kind == BeastKind.Camel ? 14 : 0), 5, Palette.LeatherDark);
+            if (camel) Ink.Rect(c, -a * 0.55f, -b * 1.35f, -a * 0.1f, -b * 0.9f, 5, Palette.LeatherDark);
+            else Ink.Rect(c, -a * 0.35f, -b * 1.25f, a * 0.15f, -b * 0.85f, 5, Palette.LeatherDark);
         }
         else if (look.Armor >= 1)
         {
@@ -623,9 +626,8 @@ internal static class BeastPainter
         var t1 = new SKPoint(h * 1.35f + swing * 0.3f, h * (0.9f - 1.6f * raise));
         var t2 = new SKPoint(h * 1.2f + swing, h * (1.7f - 3.0f * raise));
         var t3 = new SKPoint(h * (1.45f + 0.6f * raise) + swing, h * (2.0f - 3.6f * raise));
-        Ink.Limb(c, skin, 14, t0, t1);
-        Ink.Limb(c, skin, 11, t1, t2);
-        Ink.Limb(c, skin, 8, t2, t3);
+        Ink.Limb(c, skin, 12, t0, t1, t2, t3);
+        Ink.Oval(c, t3.X, t3.Y, 5, 4, Palette.Darken(skin, 0.1f));
         for (int k = 0; k < 4; k++)
         {
             float t = 0.2f + k * 0.2f;

@@ -39,5 +39,13 @@ internal sealed class BeastUnit(BeastLook look) : UnitModel
                 BeastPainter.Draw(c, look, pose, roll: true);
                 break;
         }
+        if (pose.Flash > 0)
+        {
+            // the blow lands just ahead of the head (the frame is mirrored, so its far side is the head side)
+            float reach = (Width / 2f + ShiftX) * 0.8f, k = MathF.Min(1.2f, pose.Flash);
+            var at = new SKPoint(reach, look.Attack == AttackStyle.Stomp ? -8 : -Height * 0.35f);
+            CannonPainter.Star(c, at, 16 * k, 6 * k, SKColors.White.WithAlpha(220));
+            CannonPainter.Star(c, at, 9 * k, 3.5f * k, Palette.Glow);
+        }
     }
 }

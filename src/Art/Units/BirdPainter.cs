@@ -14,7 +14,7 @@ internal static class BirdPainter
         float f = p.Fall;
         float flap = p.Stride > 0.5f ? MathF.Sin(p.Gait * MathF.Tau + 0.26f) : p.Breath;
         if (p.Lunge != 0 && p.Stride <= 0.6f) flap = MathF.Sin(p.Gait * MathF.Tau * 1.5f);
-        float y = -Altitude * (1 - f) - 12 * (1 - f) - p.Bob - (1 - f) * flap * 3;
+        float y = -(Altitude + 12) * (1 - f) - 16 * f - p.Bob - (1 - f) * flap * 3;
         c.Translate(p.Lunge, y);
         c.RotateDegrees(p.Lunge > 8 ? 18 : f * 150);
         var body = look.Body;

@@ -35,8 +35,8 @@ internal static class CannonPainter
         {
             float k = MathF.Min(1.4f, p.Flash);
             Ink.Glow(c, 44, 0, 20 * k, Palette.Glow.WithAlpha(240));
-            Ink.Poly(c, Palette.Ember, new SKPoint(34, -6), new SKPoint(46 + 14 * k, -12 * k), new SKPoint(50 + 16 * k, 0), new SKPoint(46 + 14 * k, 12 * k), new SKPoint(34, 6));
-            Ink.Poly(c, Palette.Glow, new SKPoint(34, -3), new SKPoint(44 + 8 * k, -5), new SKPoint(48 + 8 * k, 0), new SKPoint(44 + 8 * k, 5), new SKPoint(34, 3));
+            Star(c, new SKPoint(42 + 4 * k, 0), 16 * k, 7 * k, Palette.Ember.WithAlpha(230));
+            Star(c, new SKPoint(40 + 3 * k, 0), 10 * k, 4 * k, Palette.Glow);
         }
         if (p.Shot > 0.3f)
         {
@@ -48,7 +48,7 @@ internal static class CannonPainter
         }
         c.Restore();
         // wheel
-        float turn = p.Lunge * 8;
+        float turn = p.Lunge * 8 + p.Gait * 360 * p.Stride;
         Ink.Oval(c, 0, -15, 15, 15, Palette.Wood);
         Ink.Oval(c, 0, -15, 10, 10, Palette.Darken(Palette.Wood, 0.15f));
         for (int k = 0; k < 4; k++)
@@ -59,5 +59,18 @@ internal static class CannonPainter
         }
         Ink.Oval(c, 0, -15, 3.5f, 3.5f, Palette.Iron);
         c.Restore();
+    }
+
+    /// <summary>A flat burst of rays, for the flash of the shot.</summary>
+    public static void Star(SKCanvas c, SKPoint at, float outer, float inner, SKColor color)
+    {
+        using var b = new SKPathBuilder();
+        for (int k = 0; k < 16; k++)
+        {
+            var q = Ink.Polar(at, k % 2 == 0 ? outer * (k % 4 == 0 ? 1f : 0.7f) : inner, k * 22.5f);
+            if (k == 0) b.MoveTo(q); else b.LineTo(q);
+        }
+        b.Close();
+        Ink.Flat(c, b, color);
     }
 }

@@ -21,14 +21,17 @@ internal sealed class HeroUnit(HeroLook look) : UnitModel
 
     private void PaintOnFoot(SKCanvas c, Pose pose)
     {
+        c.Save();
         if (pose.Fall > 0)
         {
             // topple backwards onto the ground, staying inside the frame
             float f = pose.Fall;
-            c.Translate(62 * f * look.Size, -22 * f * look.Size);
+            c.Translate(62 * f * look.Size, -28 * f * look.Size);
             c.RotateDegrees(-84 * f);
         }
         HumanPainter.Draw(c, look, pose);
+        c.Restore();
+        // the gun stays on its wheels when its gunner falls
         if (look.Weapon == WeaponKind.Cannon) CannonPainter.Draw(c, pose);
     }
 

@@ -53,7 +53,7 @@ internal static class HumanPainter
         if (look.Weapon is WeaponKind.Crossbow or WeaponKind.Arbalest) DrawCrossbow(c, look, p, f);
         if (look.Weapon is WeaponKind.HandAxe or WeaponKind.Sword or WeaponKind.Scimitar or WeaponKind.Mace or WeaponKind.Lance or WeaponKind.Pick
             or WeaponKind.GreatAxe or WeaponKind.DoubleAxe)
-            DrawWeapon(c, look, p, f.HandNear, f.ForeNear + 40);
+            DrawWeapon(c, look, p, f.HandNear, f.ForeNear + p.Grip);
         DrawArm(c, look, f.ShoulderNear, f.ElbowNear, f.HandNear, far: false);
         if (look.Weapon == WeaponKind.Bow) DrawArrow(c, p, f);
         if (look.Weapon == WeaponKind.Cannon) DrawLinstock(c, p, f);
@@ -387,12 +387,12 @@ internal static class HumanPainter
         if (look.Beard)
         {
             using var beard = new SKPathBuilder();
-            beard.MoveTo(-6, 4);
-            beard.QuadTo(0, 12, 8, 11);
-            beard.LineTo(13, 11);
-            beard.QuadTo(16, 12, 16, 9);
-            beard.QuadTo(18, 20, 6, 24);
-            beard.QuadTo(-8, 24, -10, 6);
+            beard.MoveTo(-4, 6);
+            beard.QuadTo(2, 13, 8, 12);
+            beard.LineTo(13, 12);
+            beard.QuadTo(16, 12, 16, 10);
+            beard.QuadTo(17, 20, 7, 22);
+            beard.QuadTo(-5, 22, -7, 8);
             beard.Close();
             Ink.Shape(c, beard, look.Hair);
         }
@@ -426,10 +426,12 @@ internal static class HumanPainter
                 else
                 {
                     hair.QuadTo(-18, -18, 0, -19);
-                    hair.QuadTo(16, -18, 18, -6);
+                    hair.QuadTo(16, -18, 17, -8);
                 }
-                hair.QuadTo(8, -10, 2, -6);
-                hair.QuadTo(-6, -4, -8, 6);
+                // the hairline stops at the brow and behind the ear, so the face stays open
+                hair.QuadTo(9, -13, 1, -11);
+                hair.QuadTo(-7, -9, -8, -2);
+                hair.QuadTo(-10, 4, -12, 8);
                 hair.Close();
                 Ink.Shape(c, hair, look.Hair);
                 if (look.Head == HeadGear.WildHair)
@@ -821,10 +823,10 @@ internal static class HumanPainter
     private static void DrawCrossbow(SKCanvas c, HeroLook look, Pose p, Frame f)
     {
         bool heavy = look.Weapon == WeaponKind.Arbalest;
-        var d = Dir(f.ForeFar);
+        var d = Dir(MathF.Max(f.ForeFar, 55));
         var n = new SKPoint(-d.Y, d.X);
-        var rear = f.HandNear - Mul(d, heavy ? 14 : 10);
-        var front = f.HandFar + Mul(d, heavy ? 18 : 14);
+        var rear = f.HandFar - Mul(d, heavy ? 34 : 28);
+        var front = f.HandFar + Mul(d, heavy ? 16 : 12);
         Ink.Limb(c, Palette.Wood, heavy ? 7 : 6, rear, front);
         if (heavy)
         {
@@ -841,7 +843,7 @@ internal static class HumanPainter
         var o = Ink.Outline(c);
         Ink.Stroke(c, prod, Palette.Outline, (heavy ? 6 : 4.5f) + 2 * o);
         Ink.Stroke(c, prod, heavy ? Palette.Steel : look.WeaponColor, heavy ? 6 : 4.5f);
-        var nut = p.Shot >= 0 ? front - Mul(d, 2) : f.HandNear + Mul(d, 6);
+        var nut = p.Shot >= 0 ? front - Mul(d, 2) : f.HandFar - Mul(d, heavy ? 14 : 10);
         using var str = new SKPathBuilder();
         str.MoveTo(t1);
         str.LineTo(nut);

@@ -47,6 +47,8 @@ internal readonly record struct Pose
     /// <summary>Breathing, -1..1, swelling the chest a little.</summary>
     public float Breath { get; init; }
     public bool Dead { get; init; }
+    /// <summary>Angle of a hand weapon past the forearm: swung weapons ride ahead of the arm, a thrust runs along it.</summary>
+    public float Grip { get; init; }
 
-    public static Pose Rest => new() { Fade = 1, Shot = -1 };
+    public static Pose Rest => new() { Fade = 1, Shot = -1, Grip = 40 };
 }

@@ -87,7 +87,8 @@ internal static class Poses
                 float lift = strong ? 12 : 0;
                 p = p with
                 {
-                    ArmNear = (i == 0 ? 68 : i == 4 ? 72 : 86) + lift, ElbowNear = 12, ArmFar = (i == 0 ? 74 : 92) + lift, ElbowFar = -78,
+                    // the far hand carries the stock level at the shoulder, the near hand works the trigger
+                    ArmFar = (i == 0 ? 60 : i == 4 ? 66 : 80) + lift, ElbowFar = 10, ArmNear = 20 + lift * 0.5f, ElbowNear = 90,
                     Lean = lean[i] * (strong ? 1.4f : 1), Aim = i < 2 ? 1 : 0, Flash = i == 2 ? (strong ? 1.2f : 0.8f) : 0,
                     Shot = i switch { 2 => 0.3f, 3 => 0.8f, _ => -1 }, LegNear = 20, LegFar = -20,
                 };
@@ -142,6 +143,7 @@ internal static class Poses
                     ArmNear = arm[i], ElbowNear = i < 2 ? 80 : 0, ArmFar = 70 + (i >= 2 ? 20 : 0), ElbowFar = 30,
                     Lean = i < 2 ? -6 : 14, Lunge = lunge[i], Swing = i == 2 ? 0.8f : 0, Flash = i == 3 ? 0.7f : 0,
                     LegNear = i >= 2 ? 38 : 10, LegFar = i >= 2 ? -30 : -10, KneeNear = i >= 2 ? 24 : 8, Aim = i < 2 ? 1 : 0,
+                    Grip = i >= 2 ? 0 : 40,
                 };
                 break;
             }
