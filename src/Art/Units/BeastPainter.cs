@@ -22,8 +22,8 @@ internal static class BeastPainter
         BeastKind.Elephant => new(50, 34, 34, 19, 25),
         BeastKind.Bear => new(44, 28, 22, 15, 19),
         BeastKind.Gaur => new(48, 26, 32, 11, 16),
-        BeastKind.Horse => new(48, 21, 44, 10, 16),
-        BeastKind.Camel => new(42, 19, 40, 8, 12),
+        BeastKind.Horse => new(48, 21, 41, 10, 16),
+        BeastKind.Camel => new(42, 19, 37, 8, 12),
         _ => new(36, 20, 20, 10, 16),
     };
 

@@ -823,7 +823,8 @@ internal static class HumanPainter
     private static void DrawCrossbow(SKCanvas c, HeroLook look, Pose p, Frame f)
     {
         bool heavy = look.Weapon == WeaponKind.Arbalest;
-        var d = Dir(MathF.Max(f.ForeFar, 55));
+        // at rest the bow hangs from the hand along the leg, aiming at the ground ahead
+        var d = Dir(f.ForeFar < 45 ? 20 : f.ForeFar);
         var n = new SKPoint(-d.Y, d.X);
         var rear = f.HandFar - Mul(d, heavy ? 34 : 28);
         var front = f.HandFar + Mul(d, heavy ? 16 : 12);

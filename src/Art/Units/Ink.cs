@@ -139,7 +139,7 @@ internal static class Ink
         using var p = new SKPaint { IsAntialias = true, Shader = shader };
         c.Save();
         c.Translate(cx, -1);
-        c.Scale(rx, MathF.Min(5.5f, rx * 0.15f));
+        c.Scale(rx, MathF.Min(4.5f, rx * 0.14f));
         c.DrawCircle(0, 0, 1, p);
         c.Restore();
     }

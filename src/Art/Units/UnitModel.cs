@@ -9,7 +9,7 @@ namespace Lanekeep.Art.Units;
 internal abstract class UnitModel
 {
     /// <summary>Pixels kept below the feet for the ground shadow.</summary>
-    public const float FootMargin = 6;
+    public const float FootMargin = 5;
 
     public abstract string Prefap { get; }
 
