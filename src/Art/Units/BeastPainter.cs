@@ -100,6 +100,15 @@ internal static class BeastPainter
         if (look.Kind == BeastKind.Gaur) lower = far ? Palette.Darken(Palette.Cloth, 0.25f) : Palette.Cloth;
         Ink.Limb(c, lower, lw * 0.85f, knee, foot);
         Ink.Limb(c, col, lw * 1.15f, hip + new SKPoint(0, -4), knee);
+        if (look.Stripes && look.Kind == BeastKind.Tiger)
+            foreach (float t in new[] { 0.35f, 0.65f })
+            {
+                var q = knee + Mul(foot - knee, t);
+                var side = new SKPoint((foot - knee).Y, -(foot - knee).X);
+                float sl = MathF.Max(0.001f, side.Length);
+                side = Mul(side, lw * 0.42f / sl);
+                Ink.Line(c, far ? Palette.Darken(look.Marks, 0.2f) : look.Marks, 2.2f, q - side, q + Mul(side, 0.4f));
+            }
         var hoof = look.Kind switch
         {
             BeastKind.Pig or BeastKind.Boar or BeastKind.Gaur or BeastKind.Horse => Palette.Darken(Palette.Black, far ? 0.2f : 0),
@@ -320,8 +329,11 @@ internal static class BeastPainter
             }
             case BeastKind.Tiger:
             case BeastKind.Leopard:
-                Ink.Limb(c, look.Body, 6, root, root + new SKPoint(-18, 10 + sway), root + new SKPoint(-30, -8 + sway), root + new SKPoint(-34, -20 + sway));
-                Ink.Oval(c, root.X - 34, root.Y - 20 + sway, 4, 4, look.Kind == BeastKind.Tiger ? Palette.Black : look.Body);
+                Ink.Limb(c, look.Body, 7, root, root + new SKPoint(-18, 10 + sway), root + new SKPoint(-30, -8 + sway), root + new SKPoint(-34, -20 + sway));
+                if (look.Stripes)
+                    foreach (var q in new[] { new SKPoint(-14, 8), new SKPoint(-24, 4), new SKPoint(-30, -6), new SKPoint(-33, -14) })
+                        Ink.FlatOval(c, root.X + q.X, root.Y + q.Y + sway * 0.8f, 2.6f, 2.6f, look.Marks);
+                Ink.Oval(c, root.X - 34, root.Y - 20 + sway, 4.5f, 4.5f, look.Stripes ? Palette.Black : Palette.Darken(look.Body, 0.2f));
                 break;
             case BeastKind.Wolf:
             {
@@ -525,15 +537,22 @@ internal static class BeastPainter
         if (look.Spots)
             for (int k = 0; k < 4; k++) Ink.FlatOval(c, h * (0.0f + 0.3f * k), -h * 0.55f + (k % 2) * 5, 1.8f, 1.8f, look.Marks);
         float open = p.Jaw * 9;
-        // muzzle and lower jaw
-        Ink.Oval(c, h * 1.15f, h * 0.55f + open, h * 0.5f, h * 0.28f, look.Belly);
+        // cheek ruff
+        Ink.Poly(c, look.Belly, new SKPoint(h * 0.1f, h * 0.1f), new SKPoint(-h * 0.2f, h * 0.75f), new SKPoint(h * 0.3f, h * 0.6f),
+            new SKPoint(h * 0.45f, h * 0.95f), new SKPoint(h * 0.8f, h * 0.55f));
+        // lower jaw drops open when it bites
+        Ink.Oval(c, h * 1.0f, h * 0.6f + open * 0.6f, h * 0.42f, h * 0.22f, look.Belly);
         if (p.Jaw > 0.3f)
         {
-            Ink.FlatOval(c, h * 1.15f, h * 0.4f + open * 0.5f, h * 0.45f, open * 0.5f, Palette.Crimson);
-            Ink.Poly(c, Palette.Tusk, new SKPoint(h * 1.3f, h * 0.25f), new SKPoint(h * 1.38f, h * 0.25f + 6), new SKPoint(h * 1.46f, h * 0.25f));
+            Ink.FlatOval(c, h * 1.05f, h * 0.45f + open * 0.3f, h * 0.42f, open * 0.45f, Palette.Crimson);
+            Ink.Poly(c, Palette.Tusk, new SKPoint(h * 1.2f, h * 0.3f), new SKPoint(h * 1.28f, h * 0.3f + 7), new SKPoint(h * 1.36f, h * 0.3f));
         }
-        Ink.Oval(c, h * 1.2f, h * 0.2f, h * 0.5f, h * 0.36f, look.Belly);
-        Ink.Poly(c, Palette.Outline, new SKPoint(h * 1.45f, -h * 0.05f), new SKPoint(h * 1.7f, -h * 0.05f), new SKPoint(h * 1.58f, h * 0.12f));
+        // muzzle pads and nose
+        Ink.Oval(c, h * 1.12f, h * 0.3f, h * 0.42f, h * 0.3f, look.Belly);
+        Ink.Line(c, Palette.Outline, 1.3f, new SKPoint(h * 1.3f, h * 0.2f), new SKPoint(h * 1.3f, h * 0.48f));
+        Ink.Poly(c, Palette.Darken(Palette.Pink, 0.3f), new SKPoint(h * 1.2f, h * 0.02f), new SKPoint(h * 1.5f, h * 0.0f), new SKPoint(h * 1.36f, h * 0.2f));
+        for (int k = 0; k < 3; k++)
+            Ink.FlatOval(c, h * (1.05f + 0.12f * k), h * 0.32f + (k % 2) * 3, 0.9f, 0.9f, Palette.Outline);
         Ink.Oval(c, h * 0.15f, -h * 0.85f, h * 0.32f, h * 0.32f, fur);
         Ink.FlatOval(c, h * 0.15f, -h * 0.82f, h * 0.15f, h * 0.15f, Palette.Pink);
         Eye(c, h * 0.85f, -h * 0.3f, 2.5f, p.Dead, look.GlowEyes, p);

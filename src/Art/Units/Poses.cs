@@ -190,7 +190,7 @@ internal static class Poses
             AttackStyle.Gore => p with { HeadDip = new float[] { -10, 6, 24, 10, 0 }[i], Lunge = lunge[i] * 1.2f, Jaw = 0.2f * p.Jaw, Bob = bob[i] * 0.5f },
             AttackStyle.Swipe => p with { Rear = new float[] { 6, 18, 8, 2, 0 }[i], ArmNear = new float[] { 20, 130, 40, 10, 0 }[i], Lunge = lunge[i] * 0.6f },
             AttackStyle.Stomp => p with { Rear = new float[] { 6, 16, 0, 0, 0 }[i], Lunge = lunge[i] * 0.4f, Flash = i == 2 ? 1.1f : 0, HeadDip = new float[] { -6, -14, 10, 4, 0 }[i] },
-            AttackStyle.Strike => p with { Lunge = new float[] { -10, -4, 22, 12, 0 }[i], Bob = new float[] { 4, 10, 2, 0, 0 }[i] },
+            AttackStyle.Strike => p with { Lunge = new float[] { -10, -8, 30, 16, 0 }[i], Bob = new float[] { 4, 10, -14, -4, 0 }[i], HeadDip = new float[] { -10, -16, 20, 8, 0 }[i] },
             AttackStyle.Dive => p with { Lunge = new float[] { -6, 4, 16, 8, 0 }[i], Bob = new float[] { 8, 0, -16, -6, 0 }[i], Gait = 0.17f * i },
             _ => strong ? p with { Lunge = p.Lunge * 1.3f } : p,
         };

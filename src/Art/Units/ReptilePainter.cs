@@ -159,11 +159,11 @@ internal static class ReptilePainter
         for (int k = 1; k <= 8; k++)
         {
             float t = k / 8f;
-            float x = neckBase.X + (headAt.X - neckBase.X) * t + MathF.Sin(t * MathF.PI) * 10;
+            float x = neckBase.X + (headAt.X - neckBase.X) * t + MathF.Sin(t * MathF.Tau) * 9;
             float y = neckBase.Y + (headAt.Y - neckBase.Y) * (1 - (1 - t) * (1 - t));
             pts.Add(new SKPoint(x, y));
         }
-        float Width(int k) => 3 + 10 * MathF.Min(1, k / 12f) * (k > pts.Count - 4 ? 0.9f : 1f);
+        float Width(int k) => 2.5f + 6.5f * MathF.Min(1, k / 12f) * (k > pts.Count - 4 ? 0.85f : 1f);
         using var body = new SKPathBuilder();
         var left = new List<SKPoint>();
         var right = new List<SKPoint>();
@@ -187,10 +187,15 @@ internal static class ReptilePainter
             // the hood spreads behind the head
             var hood = pts[^3];
             using var h = new SKPathBuilder();
-            h.AddOval(new SKRect(hood.X - 14, hood.Y - 20, hood.X + 12, hood.Y + 22));
+            h.MoveTo(hood.X + 2, hood.Y - 16);
+            h.QuadTo(hood.X - 20, hood.Y - 10, hood.X - 14, hood.Y + 22);
+            h.QuadTo(hood.X - 2, hood.Y + 30, hood.X + 6, hood.Y + 22);
+            h.QuadTo(hood.X + 14, hood.Y + 2, hood.X + 2, hood.Y - 16);
+            h.Close();
             Ink.Shape(c, h, Palette.Darken(look.Body, 0.05f));
-            Ink.FlatOval(c, hood.X - 2, hood.Y - 2, 5, 7, look.Belly.WithAlpha(200));
-            Ink.FlatOval(c, hood.X - 2, hood.Y - 2, 2.4f, 3.5f, look.Marks);
+            // spectacle mark on the spread hood
+            Ink.FlatOval(c, hood.X - 5, hood.Y + 4, 5, 7, look.Belly.WithAlpha(210));
+            Ink.FlatOval(c, hood.X - 5, hood.Y + 4, 2.4f, 3.5f, look.Marks);
         }
         Ink.Shape(c, body, look.Body, 0.3f);
         c.Save();

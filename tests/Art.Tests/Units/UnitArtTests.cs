@@ -1,5 +1,4 @@
 using Lanekeep.Art.Units;
-using SkiaSharp;
 using Xunit.Abstractions;
 
 namespace Lanekeep.Art.Tests.Units;
@@ -144,7 +143,7 @@ public class UnitArtTests(RenderedUnits units, ITestOutputHelper output) : IClas
     public void UnitPixelsFitTheMemoryBudget()
     {
         long bytes = UnitArt.PixelBytes();
-        output.WriteLine($"unit and portrait pixels: {bytes / 1e6:0.0} MB in {units.Pictures.Count} pictures");
+        output.WriteLine($"unit and portrait pixels: {bytes / 1e6:0.0} MB in {units.Pictures.Count} pictures, rendered in {units.RenderTime.TotalMilliseconds:0} ms on 4 threads");
         Assert.True(bytes < 70_000_000, $"unit pictures take {bytes / 1e6:0.0} MB");
     }
 
@@ -154,6 +153,5 @@ public class UnitArtTests(RenderedUnits units, ITestOutputHelper output) : IClas
         Assert.True(ArtCatalog.Pictures.ContainsKey("unit/ss1/move/3"));
         Assert.True(ArtCatalog.Pictures.ContainsKey("Icon/ss12"));
         Assert.Equal(6, ArtCatalog.Animations["unit/e0/move"].Frames.Count);
-        _ = SKColors.Empty;
     }
 }

@@ -65,6 +65,5 @@ public class UnitSheets(ITestOutputHelper output)
             int shift = model.ShiftX + (int)MathF.Round((left - right) / 2);
             output.WriteLine($"            [\"{g.Key}\"] = ({width}, {height}, {shift}),");
         }
-        _ = SKColors.Empty;
     }
 }
