@@ -15,8 +15,8 @@ internal static class BeastPainter
     {
         BeastKind.Pig => new(34, 22, 14, 10, 17),
         BeastKind.Boar => new(38, 24, 17, 10, 18),
-        BeastKind.Tiger => new(44, 18, 28, 11, 17),
-        BeastKind.Leopard => new(40, 15, 28, 9, 15),
+        BeastKind.Tiger => new(44, 18, 28, 11, 19),
+        BeastKind.Leopard => new(40, 15, 28, 9, 17),
         BeastKind.Wolf => new(36, 15, 28, 8, 15),
         BeastKind.Porcupine => new(28, 17, 9, 8, 11),
         BeastKind.Elephant => new(50, 34, 34, 19, 25),
@@ -226,6 +226,12 @@ internal static class BeastPainter
                 Ink.Line(c, Palette.Darken(look.Body, 0.18f), 1.5f, new SKPoint(-a * 0.6f + k * 10, b * 0.2f), new SKPoint(-a * 0.6f + k * 10 + 4, b * 0.6f));
         c.Restore();
 
+        if (look.Kind is not (BeastKind.Porcupine or BeastKind.Elephant) && look.Armor < 3)
+        {
+            using var haunch = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 1.8f, StrokeCap = SKStrokeCap.Round, Color = Palette.Darken(look.Body, 0.3f) };
+            c.DrawArc(new SKRect(-a * 0.95f, -b * 0.55f, -a * 0.2f, b * 0.75f), 200, 110, false, haunch);
+            c.DrawArc(new SKRect(a * 0.25f, -b * 0.5f, a * 0.85f, b * 0.7f), 230, 90, false, haunch);
+        }
         Harness(c, look, pl);
         if (look.Kind == BeastKind.Porcupine) Quills(c, pl, p, behind: false);
     }

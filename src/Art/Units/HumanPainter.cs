@@ -445,9 +445,9 @@ internal static class HumanPainter
                 hood.QuadTo(6, -26, -10, -20);
                 hood.QuadTo(-24, -12, -20, 8);
                 hood.LineTo(-14, 18);
-                hood.LineTo(-2, 16);
-                hood.QuadTo(-6, 6, 0, -6);
-                hood.QuadTo(8, -10, 14, -10);
+                hood.LineTo(-6, 16);
+                hood.QuadTo(-11, 4, -5, -8);
+                hood.QuadTo(5, -14, 14, -10);
                 hood.Close();
                 Ink.Shape(c, hood, hc);
                 break;
@@ -549,13 +549,15 @@ internal static class HumanPainter
                 plume.QuadTo(-18, -22, -6, -20);
                 plume.Close();
                 Ink.Shape(c, plume, look.Trim);
+                // open-faced: brow, cheek guard and neck guard leave the eyes and mouth free
                 using var helm = new SKPathBuilder();
-                helm.MoveTo(-18, 8);
+                helm.MoveTo(-18, 10);
                 helm.QuadTo(-19, -22, 0, -22);
-                helm.QuadTo(18, -22, 18, -4);
-                helm.LineTo(9, -4);
-                helm.LineTo(8, 12);
-                helm.LineTo(-6, 14);
+                helm.QuadTo(18, -22, 18, -6);
+                helm.LineTo(4, -7);
+                helm.LineTo(3, 7);
+                helm.LineTo(-4, 9);
+                helm.LineTo(-9, 13);
                 helm.Close();
                 Ink.Shape(c, helm, hc);
                 Ink.Line(c, Palette.Lighten(hc, 0.5f), 2, new SKPoint(-10, -16), new SKPoint(-2, -19));

@@ -22,8 +22,16 @@ internal static class ReptilePainter
         float g = p.Gait * MathF.Tau;
         float sway = MathF.Sin(g) * 7 * (0.3f + p.Stride);
         float f = p.Fall;
-        c.Translate(p.Lunge, -p.Bob * 0.5f + f * 4);
+        c.Translate(p.Lunge, -p.Bob * 0.5f);
         c.RotateDegrees(-p.Rear * 0.5f);
+        if (f > 0)
+        {
+            // rolls belly-up like the other beasts
+            float flip = MathF.Cos(f * MathF.PI);
+            c.Translate(0, -18);
+            c.Scale(1, MathF.Abs(flip) < 0.25f ? MathF.Sign(flip + 0.0001f) * 0.25f : flip);
+            c.Translate(0, 18);
+        }
         var body = look.Body;
         var far = Palette.Darken(body, 0.25f);
 

@@ -36,6 +36,16 @@ public class UnitSheets(ITestOutputHelper output)
         using (var sheet = ContactSheet.Render(lineup, 10, "line-up"))
             ContactSheet.Save(sheet, Path.Combine(dir, "lineup.png"));
 
+        // a few bodies drawn three times larger, as the game shows its bosses
+        var big = new[] { "unit/ss10/idle/0", "unit/ss4/atk0/2", "unit/e26/idle/0", "unit/e1/atk0/1" }.Select(n => pictures[n]).ToList();
+        var scaled = big.Select(p => new Picture(p.Name + " x3", p.Width * 3, p.Height * 3, p.PivotX, p.PivotY, p.PixelsPerUnit, c =>
+        {
+            c.Scale(3);
+            p.Draw(c);
+        })).ToList();
+        using (var sheet = ContactSheet.Render(scaled, 2, "boss size"))
+            ContactSheet.Save(sheet, Path.Combine(dir, "boss.png"));
+
         // how much room each unit's drawing really takes around its feet, to keep the frames tight
         foreach (var g in pictures.Values.Where(p => p.Name.StartsWith("unit/", StringComparison.Ordinal)).GroupBy(p => p.Name.Split('/')[1]))
         {
