@@ -333,8 +333,14 @@ internal static class BeastPainter
                 Ink.Stroke(c, t, look.Kind == BeastKind.Pig ? look.Body : look.Marks, 3);
                 break;
             }
-            case BeastKind.Tiger:
             case BeastKind.Leopard:
+                // a leopard carries its long tail low, tip curled up
+                Ink.Limb(c, look.Body, 6.5f, root, root + new SKPoint(-16, 14 + sway * 0.5f), root + new SKPoint(-30, 26 + sway), root + new SKPoint(-40, 20 + sway));
+                for (int k = 0; k < 4; k++)
+                    Ink.FlatOval(c, root.X - 10 - k * 8, root.Y + 9 + k * 4 + sway * 0.6f, 1.8f, 1.8f, look.Marks);
+                Ink.Oval(c, root.X - 40, root.Y + 20 + sway, 4, 4, Palette.Darken(look.Body, 0.3f));
+                break;
+            case BeastKind.Tiger:
                 Ink.Limb(c, look.Body, 7, root, root + new SKPoint(-18, 10 + sway), root + new SKPoint(-30, -8 + sway), root + new SKPoint(-34, -20 + sway));
                 if (look.Stripes)
                     foreach (var q in new[] { new SKPoint(-14, 8), new SKPoint(-24, 4), new SKPoint(-30, -6), new SKPoint(-33, -14) })
@@ -693,9 +699,9 @@ internal static class BeastPainter
         // neck rising to the head
         using var neck = new SKPathBuilder();
         neck.MoveTo(-h * 0.8f, -h * 0.2f);
-        neck.QuadTo(-h * 0.2f, -h * 2.4f, h * 1.2f, -h * 3.2f);
-        neck.LineTo(h * 1.9f, -h * 2.5f);
-        neck.QuadTo(h * 0.9f, -h * 1.2f, h * 1.2f, h * 0.5f);
+        neck.QuadTo(-h * 0.1f, -h * 1.9f, h * 1.3f, -h * 2.5f);
+        neck.LineTo(h * 2.0f, -h * 1.8f);
+        neck.QuadTo(h * 1.1f, -h * 0.9f, h * 1.3f, h * 0.5f);
         neck.Close();
         Ink.Shape(c, neck, barded ? look.ArmorColor : coat);
         if (barded)
@@ -714,20 +720,21 @@ internal static class BeastPainter
         // mane
         using var mane = new SKPathBuilder();
         mane.MoveTo(-h * 0.9f, -h * 0.1f);
-        mane.QuadTo(-h * 0.6f, -h * 2.2f, h * 1.0f, -h * 3.3f);
-        mane.LineTo(h * 0.8f, -h * 2.7f);
+        mane.QuadTo(-h * 0.5f, -h * 1.8f, h * 1.1f, -h * 2.6f);
+        mane.LineTo(h * 0.9f, -h * 2.1f);
         for (int k = 0; k < 5; k++)
         {
             float t = k / 4f;
-            mane.LineTo(h * (0.6f - 1.4f * t), -h * (2.6f - 2.2f * t));
-            mane.LineTo(h * (0.3f - 1.4f * t), -h * (2.4f - 2.2f * t) + 2);
+            mane.LineTo(h * (0.7f - 1.5f * t), -h * (2.1f - 1.9f * t));
+            mane.LineTo(h * (0.4f - 1.5f * t), -h * (1.9f - 1.9f * t) + 2);
         }
         mane.Close();
         Ink.Shape(c, mane, look.Marks);
         // head: long face angled down
         c.Save();
-        c.Translate(h * 1.5f, -h * 3.0f);
-        c.RotateDegrees(38 + p.Jaw * 10);
+        c.Translate(h * 1.6f, -h * 2.35f);
+        c.RotateDegrees(42 + p.Jaw * 10);
+        c.Scale(1.15f);
         using var head = new SKPathBuilder();
         head.MoveTo(-h * 0.5f, -h * 0.55f);
         head.QuadTo(h * 0.8f, -h * 0.7f, h * 2.0f, -h * 0.35f);
