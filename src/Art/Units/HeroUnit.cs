@@ -15,6 +15,9 @@ internal sealed class HeroUnit(HeroLook look) : UnitModel
 
     protected override void Paint(SKCanvas c, UnitState state, int frame, Pose pose)
     {
+        // an archer keeps the bow out in front, where it shows, whenever he is not shooting
+        if (look.Weapon == WeaponKind.Bow && !state.Name.StartsWith("atk", StringComparison.Ordinal))
+            pose = pose with { ArmFar = 34 + pose.ArmFar * 0.4f, ElbowFar = 12 };
         if (look.Mount == MountKind.None) PaintOnFoot(c, pose);
         else PaintMounted(c, state, frame, pose);
     }

@@ -10,7 +10,7 @@ internal static class UnitFrames
     public static readonly IReadOnlyDictionary<string, (int Width, int Height, int Shift)> Table =
         new Dictionary<string, (int Width, int Height, int Shift)>(StringComparer.Ordinal)
         {
-            ["ss1"] = (161, 129, -11),
+            ["ss1"] = (157, 129, -13),
             ["ss2"] = (163, 131, -8),
             ["ss3"] = (144, 132, -6),
             ["ss4"] = (177, 168, -4),
