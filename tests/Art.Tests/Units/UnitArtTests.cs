@@ -93,6 +93,18 @@ public class UnitArtTests(RenderedUnits units, ITestOutputHelper output) : IClas
     }
 
     [Fact]
+    public void NothingIsCutOffAtTheSidesOrTop()
+    {
+        // a frame that clips its drawing means the measured frame table is stale
+        foreach (var (name, bmp) in units.Bitmaps.Where(b => b.Key.StartsWith("unit/", StringComparison.Ordinal)))
+        {
+            bool Drawn(int x, int y) => bmp.GetPixel(x, y).Alpha > 24;
+            Assert.False(Enumerable.Range(0, bmp.Height).Any(y => Drawn(0, y) || Drawn(bmp.Width - 1, y)), $"{name} is cut off at a side");
+            Assert.False(Enumerable.Range(0, bmp.Width).Any(x => Drawn(x, 0)), $"{name} is cut off at the top");
+        }
+    }
+
+    [Fact]
     public void FramesOfAnAnimationDiffer()
     {
         foreach (var a in units.Animations.Values.Where(a => a.Frames.Count > 1))
