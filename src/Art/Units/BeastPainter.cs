@@ -468,7 +468,8 @@ internal static class BeastPainter
         bool boar = look.Kind == BeastKind.Boar;
         var skin = look.Body;
         // far ear
-        Ink.Poly(c, Palette.Darken(skin, 0.25f), new SKPoint(-2, -h * 0.6f), new SKPoint(-8, -h * 1.35f), new SKPoint(6, -h * 0.8f));
+        if (boar) Ink.Poly(c, Palette.Darken(skin, 0.25f), new SKPoint(-2, -h * 0.6f), new SKPoint(-8, -h * 1.35f), new SKPoint(6, -h * 0.8f));
+        else Ink.Poly(c, Palette.Darken(skin, 0.25f), new SKPoint(-h * 0.45f, -h * 0.6f), new SKPoint(-h * 0.1f, -h * 1.15f), new SKPoint(h * 0.1f, -h * 0.7f));
         using var head = new SKPathBuilder();
         if (boar)
         {
@@ -514,7 +515,6 @@ internal static class BeastPainter
             if (look.Armor >= 4 || look.Horns)
                 Ink.Poly(c, Palette.Lighten(look.ArmorColor, 0.25f), new SKPoint(-h * 0.3f, -h * 0.85f), new SKPoint(-h * 0.2f, -h * 1.8f), new SKPoint(h * 0.2f, -h * 0.95f));
         }
-        Eye(c, h * 0.55f, -h * 0.3f, 2.4f, p.Dead, look.GlowEyes, p);
         if (look.Horns && look.Armor < 2)
         {
             using var horn = new SKPathBuilder();
@@ -526,7 +526,17 @@ internal static class BeastPainter
         }
         // near ear, floppy for pigs and pricked for boars
         if (boar) Ink.Poly(c, Palette.Darken(skin, 0.1f), new SKPoint(-h * 0.45f, -h * 0.55f), new SKPoint(-h * 0.85f, -h * 1.35f), new SKPoint(h * 0.05f, -h * 0.8f));
-        else Ink.Poly(c, Palette.PigDark, new SKPoint(-h * 0.2f, -h * 0.7f), new SKPoint(h * 0.2f, -h * 1.35f), new SKPoint(h * 0.5f, -h * 0.45f));
+        else
+        {
+            // a pig's ear flops forward over the brow
+            using var ear = new SKPathBuilder();
+            ear.MoveTo(-h * 0.25f, -h * 0.7f);
+            ear.QuadTo(h * 0.3f, -h * 1.25f, h * 0.85f, -h * 0.55f);
+            ear.QuadTo(h * 0.45f, -h * 0.55f, h * 0.3f, -h * 0.5f);
+            ear.Close();
+            Ink.Shape(c, ear, Palette.Lighten(look.Kind == BeastKind.Pig && look.Body == Palette.Pink ? Palette.PigDark : skin, 0.05f));
+        }
+        Eye(c, h * 0.55f, -h * 0.25f, 2.4f, p.Dead, look.GlowEyes, p);
         if (look.Crown)
         {
             Ink.Poly(c, Palette.Gold, new SKPoint(-h * 0.5f, -h * 0.95f), new SKPoint(-h * 0.55f, -h * 1.6f), new SKPoint(-h * 0.25f, -h * 1.25f),

@@ -97,6 +97,12 @@ internal static class HumanPainter
         if (far) { sleeve = Palette.Darken(sleeve, 0.22f); fore = Palette.Darken(fore, 0.22f); }
         Ink.Limb(c, fore, ArmW - 1, elbow, hand);
         Ink.Limb(c, sleeve, ArmW + 1, shoulder, elbow);
+        if (look.Armor is BodyArmor.Leather or BodyArmor.Tunic or BodyArmor.Robe or BodyArmor.Chain)
+        {
+            // a bracer just above the hand
+            var cuff = hand + Mul(elbow - hand, 0.3f);
+            Ink.Limb(c, far ? Palette.Darken(Palette.Leather, 0.22f) : Palette.Leather, ArmW + 0.5f, cuff + Mul(elbow - hand, 0.12f), cuff);
+        }
         if (look.Pauldrons && !far) Ink.Oval(c, shoulder.X, shoulder.Y + 1, 9, 7, look.ArmorColor);
         var glove = look.Armor is BodyArmor.Plate or BodyArmor.Scale ? Palette.Darken(look.ArmorColor, 0.1f) : look.Armor == BodyArmor.Bare ? look.Skin : Palette.Leather;
         if (far) glove = Palette.Darken(glove, 0.22f);
