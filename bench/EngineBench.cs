@@ -28,7 +28,7 @@ public static class EngineBench
         Write(output, "step_no_colliders_alloc_bytes", noPhysics.AllocPerStep, "bytes");
         Write(output, "physics_share_us", full.MedianUs - noPhysics.MedianUs, "us");
 
-        // The game's thinking routines wait with Wait.Seconds, which builds a new wait object per yield.
+        // The game's thinking routines wait with Wait.Seconds(0.25f); shared wait instances keep that allocation-free.
         var waits = Measure(BenchScene.Options.Full with { RoutinesWaitSeconds = true });
         Write(output, "step_wait_seconds_us", waits.MedianUs, "us");
         Write(output, "step_wait_seconds_alloc_bytes", waits.AllocPerStep, "bytes");

@@ -21,6 +21,11 @@ public sealed class InputField : Selectable, IPointerClickHandler, ISelectHandle
     private int _characterLimit;
     private bool _focused;
     private float _blinkStart;
+    private float _repeatAt;
+    private char _pendingHigh;
+
+    /// <summary>Seconds Backspace must be held before it repeats, and the time between repeats.</summary>
+    public const float RepeatDelay = 0.5f, RepeatInterval = 0.05f;
 
     public InputField() => Transition = SelectableTransition.ColorTint;
 
@@ -110,6 +115,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, ISelectHandle
     {
         if (!_focused) return;
         _focused = false;
+        _pendingHigh = '\0';
         ShowValue();
         if (notify) OnEndEdit.Invoke(_text);
     }
@@ -153,7 +159,17 @@ public sealed class InputField : Selectable, IPointerClickHandler, ISelectHandle
             return;
         }
         if (ReadOnly) return;
-        if (input.GetKeyDown(KeyCode.Backspace)) RemoveLastLetter();
+        float now = gameObject.Runtime.Clock.UnscaledTime;
+        if (input.GetKeyDown(KeyCode.Backspace))
+        {
+            RemoveLastLetter();
+            _repeatAt = now + RepeatDelay;
+        }
+        else if (input.GetKey(KeyCode.Backspace) && now >= _repeatAt)
+        {
+            RemoveLastLetter();
+            _repeatAt = now + RepeatInterval;
+        }
         Append(input.TypedText);
     }
 
@@ -168,7 +184,18 @@ public sealed class InputField : Selectable, IPointerClickHandler, ISelectHandle
 
     private void Append(string typed)
     {
-        if (string.IsNullOrEmpty(typed)) return;
+        // The host types one UTF-16 unit per event, so a pair may straddle two frames: keep a trailing half.
+        if (_pendingHigh != 0)
+        {
+            typed = _pendingHigh + typed;
+            _pendingHigh = '\0';
+        }
+        if (typed.Length > 0 && char.IsHighSurrogate(typed[^1]))
+        {
+            _pendingHigh = typed[^1];
+            typed = typed[..^1];
+        }
+        if (typed.Length == 0) return;
         var value = _text;
         var letters = StringInfo.GetTextElementEnumerator(typed);
         while (letters.MoveNext())

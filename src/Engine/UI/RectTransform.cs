@@ -179,6 +179,16 @@ public sealed class RectTransform : Component
         return (min + local * scale) * px;
     }
 
+    /// <summary>The screen pixel position of the element's pivot.</summary>
+    public Vector2 ScreenPivot
+    {
+        get
+        {
+            Resolve(out _, out var size, out _);
+            return LocalToScreen(size * Pivot);
+        }
+    }
+
     /// <summary>The screen pixel position of the element's centre (for code that works in pointer pixels).</summary>
     public Vector2 ScreenCenter
     {

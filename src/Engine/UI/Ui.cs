@@ -40,7 +40,7 @@ public static class Ui
         return rt;
     }
 
-    /// <summary>An image; without a size it takes the sprite's pixel size (one canvas unit per pixel), or 100×100.</summary>
+    /// <summary>An image; without a size it takes the sprite's natural size (<see cref="SpriteSize"/>), or 100×100.</summary>
     public static Image CreateImage(Transform parent, string name, Sprite? sprite, Vector2? size = null, Vector2 anchoredPosition = default, Color? color = null)
     {
         var rt = CreateRect(parent, name, size ?? SpriteSize(sprite, new Vector2(100, 100)), anchoredPosition);
@@ -76,7 +76,7 @@ public static class Ui
 
     /// <summary>
     /// A button: an image (the press target, tinted on hover and press) with an optional label stretched over
-    /// it. Without a size the sprite's pixel size is used, or <see cref="DefaultButtonSize"/>.
+    /// it. Without a size the sprite's natural size is used, or <see cref="DefaultButtonSize"/>.
     /// </summary>
     public static Button CreateButton(Transform parent, string name, Sprite? sprite, string? label, Action? onClick,
         Vector2? size = null, Vector2 anchoredPosition = default, float fontSize = 24f)
@@ -170,8 +170,13 @@ public static class Ui
         return scroll;
     }
 
-    private static Vector2 SpriteSize(Sprite? sprite, Vector2 fallback) =>
-        sprite == null ? fallback : new Vector2(sprite.Width, sprite.Height);
+    /// <summary>A sprite's natural size on the canvas: one unit per pixel at 100 pixels per world unit, as the host draws borders and tiles.</summary>
+    public static Vector2 SpriteSize(Sprite? sprite, Vector2 fallback)
+    {
+        if (sprite == null) return fallback;
+        float unit = 100f / (sprite.PixelsPerUnit > 0 ? sprite.PixelsPerUnit : 100f);
+        return new Vector2(sprite.Width, sprite.Height) * unit;
+    }
 
     private static RectTransform NewElement(Transform parent, string name)
     {

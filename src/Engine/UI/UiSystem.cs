@@ -10,9 +10,9 @@ namespace Lanekeep.Engine;
 /// consumed, so the game's own tap handling leaves them alone.
 /// </summary>
 /// <remarks>
-/// Drawing order, which hit testing mirrors: root canvases (canvases with no canvas above them) by
-/// SortOrder, ties in object creation order; each tree depth first in child order, a parent before its
-/// children, later siblings on top. The topmost target is the one drawn last. A raycast target is an active,
+/// Drawing order, which hit testing mirrors: canvases by SortOrder, ties in object creation order (a canvas
+/// nested in another tree is its own entry and is skipped inside that tree); each tree depth first in child
+/// order, a parent before its children, later siblings on top. The topmost target is the one drawn last. A raycast target is an active,
 /// enabled Graphic with RaycastTarget set, whose rectangle holds the point, that lies inside every enabled
 /// RectMask2D above it (and on it), with no CanvasGroup above it that stops blocking raycasts.
 /// </remarks>
@@ -53,6 +53,9 @@ public sealed class UiSystem
     /// <summary>The focused object (a text field being edited), or null.</summary>
     public GameObject? SelectedObject => _selected != null && !_selected.IsDestroyed ? _selected : null;
 
+    /// <summary>True while a text field has the focus: game hotkeys should leave typed keys alone.</summary>
+    public bool IsEditingText => SelectedObject?.GetComponent<InputField>() is { IsFocused: true };
+
     /// <summary>Moves the selection, telling the old object it lost it and the new one it has it.</summary>
     public void SetSelected(GameObject? obj)
     {
@@ -70,12 +73,15 @@ public sealed class UiSystem
         if (ReferenceEquals(_selected, obj)) _selected = null;
     }
 
-    /// <summary>The active root canvases in drawing order (first drawn first). The host draws in this order.</summary>
-    public void GetRootCanvases(List<Canvas> into)
+    /// <summary>
+    /// Every active, enabled canvas in drawing order (first drawn first): by SortOrder, ties in object creation
+    /// order. A canvas nested in another tree is drawn on its own in this order, not as part of that tree.
+    /// </summary>
+    public void GetCanvasesInDrawOrder(List<Canvas> into)
     {
         into.Clear();
         _runtime.World.FindAll(into);
-        into.RemoveAll(static c => !c.IsActiveAndEnabled || HasCanvasAbove(c));
+        into.RemoveAll(static c => !c.IsActiveAndEnabled);
         // Stable by SortOrder: ties keep creation order.
         for (int i = 1; i < into.Count; i++)
         {
@@ -90,11 +96,12 @@ public sealed class UiSystem
         }
     }
 
-    private static bool HasCanvasAbove(Canvas c)
+    /// <summary>False when an enabled CanvasGroup on <paramref name="t"/> or above lets raycasts through.</summary>
+    private static bool BlocksFrom(Transform? t)
     {
-        for (var t = c.transform.Parent; t != null; t = t.Parent)
-            if (t.GameObject.GetComponent<Canvas>() is { } above && above.Enabled) return true;
-        return false;
+        for (; t != null; t = t.Parent)
+            if (t.GameObject.GetComponent<CanvasGroup>() is { Enabled: true, BlocksRaycasts: false }) return false;
+        return true;
     }
 
     /// <summary>The topmost raycast target at a screen point, or null over empty canvas space.</summary>
@@ -102,11 +109,11 @@ public sealed class UiSystem
 
     private GameObject? RaycastCore(Vector2 screen, out Canvas? canvas)
     {
-        GetRootCanvases(_canvases);
+        GetCanvasesInDrawOrder(_canvases);
         for (int i = _canvases.Count - 1; i >= 0; i--)
         {
             var c = _canvases[i];
-            var hit = HitTree(c.transform, screen / c.Scale, blocks: true);
+            var hit = HitTree(c.transform, screen / c.Scale, BlocksFrom(c.transform.Parent), isRoot: true);
             if (hit != null)
             {
                 canvas = c;
@@ -117,10 +124,12 @@ public sealed class UiSystem
         return null;
     }
 
-    private static GameObject? HitTree(Transform t, Vector2 p, bool blocks)
+    private static GameObject? HitTree(Transform t, Vector2 p, bool blocks, bool isRoot)
     {
         var go = t.GameObject;
         if (!go.ActiveSelf || go.IsDestroyed) return null;
+        // A nested canvas is tested on its own, in its sort order.
+        if (!isRoot && go.GetComponent<Canvas>() != null) return null;
         var group = go.GetComponent<CanvasGroup>();
         if (group != null && group.Enabled && !group.BlocksRaycasts) blocks = false;
         var mask = go.GetComponent<RectMask2D>();
@@ -133,7 +142,7 @@ public sealed class UiSystem
         var children = t.Children;
         for (int i = children.Count - 1; i >= 0; i--)
         {
-            var hit = HitTree(children[i], p, blocks);
+            var hit = HitTree(children[i], p, blocks, isRoot: false);
             if (hit != null) return hit;
         }
         if (!blocks) return null;

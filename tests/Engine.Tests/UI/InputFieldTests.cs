@@ -60,6 +60,27 @@ public class InputFieldTests
     }
 
     [Fact]
+    public void APairSplitAcrossFramesStillArrivesAndAHeldBackspaceRepeats()
+    {
+        var (ui, field) = Field();
+        field.ActivateInputField();
+        var tiger = "🐯";
+        Type(ui, "Cọp" + tiger[0]);
+        Assert.Equal("Cọp", field.Text);
+        Type(ui, tiger[1].ToString());
+        Assert.Equal("Cọp🐯", field.Text);
+
+        ui.Input.PressKey(KeyCode.Backspace);
+        ui.Step();
+        Assert.Equal("Cọp", field.Text);
+        ui.Runtime.RunFor(0.4f);
+        Assert.Equal("Cọp", field.Text); // not yet repeating
+        ui.Runtime.RunFor(0.25f);
+        Assert.Equal("", field.Text);
+        ui.Input.ReleaseKey(KeyCode.Backspace);
+    }
+
+    [Fact]
     public void ReturnOrAPressElsewhereEndsEditingAndLaterTypingIsIgnored()
     {
         var (ui, field) = Field();
@@ -70,10 +91,12 @@ public class InputFieldTests
         Assert.Equal("", field.Text);
 
         ui.Click(ui.Center(0, 100));
+        Assert.True(ui.Runtime.Ui.IsEditingText);
         Type(ui, "Hổ");
         ui.Input.TapKey(KeyCode.Return);
         ui.Step();
         Assert.False(field.IsFocused);
+        Assert.False(ui.Runtime.Ui.IsEditingText);
         Assert.Equal(["Hổ"], ended);
         Type(ui, "x");
         Assert.Equal("Hổ", field.Text);

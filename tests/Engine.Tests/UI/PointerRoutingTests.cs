@@ -118,6 +118,27 @@ public class PointerRoutingTests
     }
 
     [Fact]
+    public void ANestedCanvasIsHitInItsOwnSortOrderAsTheHostDrawsIt()
+    {
+        var ui = new UiDriver();
+        var clicks = new List<string>();
+        var nested = new GameObject("nested").AddComponent<Canvas>();
+        nested.SortOrder = 10;
+        nested.transform.SetParent(ui.Root, false);
+        Ui.CreateButton(nested.transform, "popup", null, null, () => clicks.Add("popup"), new Vector2(100, 100));
+        var middle = Ui.CreateCanvas("middle", sortOrder: 5);
+        Ui.CreateButton(middle.transform, "bar", null, null, () => clicks.Add("bar"), new Vector2(300, 100));
+        ui.Click(ui.Center());
+        Assert.Equal(["popup"], clicks);
+        ui.Click(ui.Center(120, 0));
+        Assert.Equal(["popup", "bar"], clicks);
+
+        var order = new List<Canvas>();
+        ui.Runtime.Ui.GetCanvasesInDrawOrder(order);
+        Assert.Equal([ui.Canvas, middle, nested], order);
+    }
+
+    [Fact]
     public void ButtonsTintOnHoverAndPressAndKeepColoursSetByCode()
     {
         var ui = new UiDriver();
