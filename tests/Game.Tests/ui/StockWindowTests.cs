@@ -1,3 +1,5 @@
+using Lanekeep.Engine;
+
 namespace Lanekeep.Game.Tests.ui;
 
 public sealed class StockWindowTests : IDisposable
@@ -45,5 +47,26 @@ public sealed class StockWindowTests : IDisposable
         w.image = null;
         w.valuetranform(1f);
         Assert.Equal(0.25f, w.c.a, 4);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Every_window_template_opens_with_or_without_the_skin_pictures_and_its_buttons_answer(bool pictures)
+    {
+        if (pictures) Resources.SpriteFallback = name => new Sprite(name, 64, 64) { Border = (20, 20, 20, 20) };
+        foreach (var name in WindowTemplates.Names.Where(n => n != "canvas"))
+        {
+            var g = TW.I.AddPbjectWarning(TW.I.Getprefap(name), false);
+            Assert.NotNull(g);
+        }
+        ui.Settle();
+        Assert.Empty(ui.Log.ErrorLines);
+
+        int confirmed = 0;
+        var w = TW.I.AddWarning("", "x", () => confirmed++)!;
+        ui.Settle();
+        ui.Click(UiFixture.Find(w, "ButtonYes"));
+        Assert.Equal(1, confirmed);
     }
 }
