@@ -22,6 +22,16 @@ public sealed class ScreenMetricsTests : IDisposable
     }
 
     [Fact]
+    public void Resizing_the_window_measures_again()
+    {
+        Assert.Equal(0.00926f, TO.RATIO_ORTHOR_CHIA_SCREEN, 5);
+        Runtime.Current.ScreenWidth = 1280;
+        Runtime.Current.ScreenHeight = 720;
+        Assert.Equal(10f / 720f, TO.RATIO_ORTHOR_CHIA_SCREEN, 6);
+        Assert.Equal(new Vector3(640, 360, 0), TO.SCREEN_HALF);
+    }
+
+    [Fact]
     public void The_four_conversions_carry_z_and_undo_each_other()
     {
         Assert.Equal(Vector3.Zero, TO.Pixel2Othor(new Vector3(960, 540, 0)));
@@ -41,10 +51,9 @@ public sealed class ScreenMetricsTests : IDisposable
     }
 
     [Fact]
-    public void The_metrics_are_measured_once_and_kept_when_the_screen_changes()
+    public void The_metrics_are_kept_while_the_window_keeps_its_size()
     {
         Assert.Equal(17.78f, TO.WIDTH, 2);
-        ui.Runtime.ScreenWidth = 1080;
         Camera.Main!.OrthographicSize = 8;
         Assert.Equal(17.78f, TO.WIDTH, 2);
         Assert.Equal(10f, TO.HEIGHT);
