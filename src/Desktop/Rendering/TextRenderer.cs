@@ -1,0 +1,100 @@
+using FontStashSharp;
+using Lanekeep.Engine;
+using Microsoft.Xna.Framework.Graphics;
+using Vector2 = Microsoft.Xna.Framework.Vector2;
+using XnaColor = Microsoft.Xna.Framework.Color;
+
+namespace Lanekeep.Desktop.Rendering;
+
+/// <summary>Text through FontStashSharp: one font file, glyphs rasterized on demand at pixel sizes.</summary>
+public sealed class TextRenderer : IDisposable
+{
+    private readonly FontSystem _fonts;
+
+    public TextRenderer(byte[] fontFile)
+    {
+        _fonts = new FontSystem(new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024 });
+        _fonts.AddFont(fontFile);
+    }
+
+    /// <summary>A font at a whole pixel size (fractional sizes would each fill their own glyph cache).</summary>
+    public SpriteFontBase Font(float pixels) => _fonts.GetFont(Math.Clamp(MathF.Round(pixels), 4f, 400f));
+
+    /// <summary>Draws text inside a pixel box (top left, y down) with the Text component's rules.</summary>
+    public void Draw(SpriteBatch batch, Text text, float left, float top, float width, float height, float canvasScale)
+    {
+        if (string.IsNullOrEmpty(text.Value) || text.Color.a <= 0) return;
+        float size = Math.Max(1f, text.FontSize * canvasScale);
+        var font = Font(size);
+        var lines = Layout(text, font, width);
+        if (text.BestFit)
+        {
+            // Shrink down to half the size until the text fits its box.
+            float min = size * 0.5f;
+            while (size > min && !Fits(font, lines, width, height))
+            {
+                size = Math.Max(min, size - Math.Max(1f, size * 0.06f));
+                font = Font(size);
+                lines = Layout(text, font, width);
+            }
+        }
+
+        float lineHeight = font.LineHeight;
+        float blockHeight = lines.Count * lineHeight;
+        int row = (int)text.Alignment / 3, column = (int)text.Alignment % 3;
+        float y = row switch
+        {
+            0 => top,
+            1 => top + (height - blockHeight) * 0.5f,
+            _ => top + height - blockHeight,
+        };
+        var color = ColorConvert.Premultiplied(text.Color);
+        var outline = ColorConvert.Premultiplied(text.OutlineColor);
+        float outlinePx = text.OutlineWidth * canvasScale;
+        bool drawOutline = text.OutlineColor.a > 0 && outlinePx > 0;
+        foreach (var line in lines)
+        {
+            float w = font.MeasureString(line).X;
+            float x = column switch
+            {
+                0 => left,
+                1 => left + (width - w) * 0.5f,
+                _ => left + width - w,
+            };
+            var at = new Vector2(MathF.Round(x), MathF.Round(y));
+            if (drawOutline)
+            {
+                // Eight offset copies make an outline without a stroked font.
+                for (int i = 0; i < 8; i++)
+                {
+                    float angle = i * MathF.PI / 4f;
+                    font.DrawText(batch, line, at + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * outlinePx, outline);
+                }
+            }
+            font.DrawText(batch, line, at, color);
+            if (text.Bold) font.DrawText(batch, line, at + new Vector2(Math.Max(1f, size / 24f), 0), color);
+            y += lineHeight;
+        }
+    }
+
+    private static List<string> Layout(Text text, SpriteFontBase font, float width) =>
+        TextLayout.Wrap(text.Value, width, text.WordWrap, s => font.MeasureString(s).X);
+
+    private static bool Fits(SpriteFontBase font, List<string> lines, float width, float height)
+    {
+        if (lines.Count * font.LineHeight > height + 0.5f) return false;
+        foreach (var line in lines)
+            if (font.MeasureString(line).X > width + 0.5f) return false;
+        return true;
+    }
+
+    /// <summary>Draws a plain line of text at a pixel position (the loading screen).</summary>
+    public void DrawPlain(SpriteBatch batch, string value, float pixels, Vector2 center, XnaColor color)
+    {
+        var font = Font(pixels);
+        var size = font.MeasureString(value);
+        font.DrawText(batch, value, new Vector2(MathF.Round(center.X - size.X / 2), MathF.Round(center.Y - size.Y / 2)), color);
+    }
+
+    public void Dispose() => _fonts.Dispose();
+}
