@@ -42,6 +42,7 @@ public sealed class LanekeepGame : Game
     private UiRenderer _ui = null!;
     private Runtime _runtime = null!;
     private ArtLoader? _loader;
+    private Task _cacheSaving = Task.CompletedTask;
     private bool _started;
     private bool _firstFrameLogged;
     private bool _screenshotTaken;
@@ -182,6 +183,7 @@ public sealed class LanekeepGame : Game
     private void StartGame()
     {
         var task = _loader!.Task;
+        _cacheSaving = _loader.Saving;
         _loader = null;
         if (task.IsFaulted)
         {
@@ -266,6 +268,13 @@ public sealed class LanekeepGame : Game
             ExitCode = 1;
         }
         Exit();
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        // Let a cache write in progress finish, so the next start finds it complete.
+        if (!_cacheSaving.Wait(TimeSpan.FromSeconds(20))) Log.Error("the atlas cache was still being written at exit");
+        base.OnExiting(sender, args);
     }
 
     protected override void UnloadContent()

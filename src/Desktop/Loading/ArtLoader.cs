@@ -25,6 +25,8 @@ public sealed class ArtLoader
 
     public Task<TextureAtlas> Task { get; }
     public bool FromCache { get; private set; }
+    /// <summary>Writing a freshly drawn atlas to the cache; finished at once when it came from there.</summary>
+    public Task Saving { get; private set; } = System.Threading.Tasks.Task.CompletedTask;
     public float Progress => Math.Clamp(Volatile.Read(ref _done) / (float)Math.Max(1, Volatile.Read(ref _total)), 0f, 1f);
 
     private TextureAtlas Load()
@@ -46,15 +48,19 @@ public sealed class ArtLoader
         });
         Log.Info($"atlas {key}: drew {atlas.Entries.Count} pictures onto {atlas.Pages.Count} page(s) in {clock.ElapsedMilliseconds} ms");
         foreach (var failure in atlas.Failed) Log.Error($"picture failed to draw: {failure}");
-        try
+        // The game can start while the pages go to disk.
+        Saving = System.Threading.Tasks.Task.Run(() =>
         {
-            AtlasCache.Save(_cacheRoot, key, atlas);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Not fatal: the next start simply draws again.
-            Log.Error($"could not cache the atlas in {_cacheRoot}: {e.Message}");
-        }
+            try
+            {
+                AtlasCache.Save(_cacheRoot, key, atlas);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Not fatal: the next start simply draws again.
+                Log.Error($"could not cache the atlas in {_cacheRoot}: {e.Message}");
+            }
+        });
         return atlas;
     }
 }
