@@ -7,7 +7,7 @@ namespace Lanekeep.Desktop.Rendering;
 /// <summary>The atlas pages on the GPU, and where each named picture sits on them.</summary>
 public sealed class AtlasTextures : IDisposable
 {
-    private readonly List<Texture2D> _pages = new();
+    private readonly List<Texture2D?> _pages = new();
     private readonly Dictionary<string, (Texture2D Texture, Rectangle Source)> _regions = new(StringComparer.Ordinal);
 
     public AtlasTextures(GraphicsDevice device)
@@ -24,6 +24,9 @@ public sealed class AtlasTextures : IDisposable
         Checker.SetData(pixels);
     }
 
+    /// <summary>The largest texture the HiDef profile allows.</summary>
+    public const int MaxTextureSize = 4096;
+
     public Texture2D White { get; }
     public Texture2D Checker { get; }
     public int PageCount => _pages.Count;
@@ -31,14 +34,24 @@ public sealed class AtlasTextures : IDisposable
     /// <summary>Uploads the pages (main thread only: GL calls) and indexes the entries.</summary>
     public void Upload(GraphicsDevice device, TextureAtlas atlas)
     {
-        foreach (var page in atlas.Pages)
+        int first = _pages.Count;
+        for (int i = 0; i < atlas.Pages.Count; i++)
         {
+            var page = atlas.Pages[i];
+            if (page.Width > MaxTextureSize || page.Height > MaxTextureSize)
+            {
+                // Only a picture larger than a page makes one this big; it shows as the placeholder.
+                Lanekeep.Engine.Log.Error($"atlas page {i} is {page.Width}×{page.Height}, over the {MaxTextureSize} pixel limit; its pictures are skipped");
+                _pages.Add(null);
+                continue;
+            }
             var texture = new Texture2D(device, page.Width, page.Height, false, SurfaceFormat.Color);
             texture.SetData(page.Rgba);
             _pages.Add(texture);
         }
         foreach (var e in atlas.Entries.Values)
-            _regions[e.Name] = (_pages[e.Page], new Rectangle(e.X, e.Y, e.Width, e.Height));
+            if (_pages[first + e.Page] is { } texture)
+                _regions[e.Name] = (texture, new Rectangle(e.X, e.Y, e.Width, e.Height));
     }
 
     /// <summary>The texture and source rectangle of a picture; the checker when it has none.</summary>
@@ -50,7 +63,7 @@ public sealed class AtlasTextures : IDisposable
 
     public void Dispose()
     {
-        foreach (var t in _pages) t.Dispose();
+        foreach (var t in _pages) t?.Dispose();
         _pages.Clear();
         White.Dispose();
         Checker.Dispose();
