@@ -26,20 +26,24 @@ public class RenderingMathTests
     [InlineData(0f, 60, 60, 0)]
     public void A_radial_fill_covers_its_share_of_the_rectangle(float amount, float w, float h, float expected)
     {
-        var fan = RadialFill.Fan(new Vector2(10, 20), new Vector2(10 + w, 20 + h), amount, clockwise: true);
+        var fan = RadialFill.Fan(new Vector2(10, 20), new Vector2(10 + w, 20 + h), amount, clockwise: true, origin: 1);
         Assert.Equal(expected, Area(fan), 0.5f);
         foreach (var p in fan)
             Assert.True(p.X >= 10 - 1e-3 && p.X <= 10 + w + 1e-3 && p.Y >= 20 - 1e-3 && p.Y <= 20 + h + 1e-3, $"{p} is outside");
     }
 
     [Theory]
-    [InlineData(true, 1f)]
-    [InlineData(false, -1f)]
-    public void A_quarter_sweep_starts_at_the_top_and_turns_the_chosen_way(bool clockwise, float side)
+    [InlineData(true, 0, 0f, 1f, 1f, 0f)]
+    [InlineData(false, 0, 0f, 1f, -1f, 0f)]
+    [InlineData(true, 1, 1f, 0f, 0f, -1f)]
+    [InlineData(true, 2, 0f, -1f, -1f, 0f)]
+    [InlineData(false, 3, -1f, 0f, 0f, -1f)]
+    public void A_quarter_sweep_starts_at_its_origin_and_turns_the_chosen_way(bool clockwise, int origin, float sx, float sy, float ex, float ey)
     {
-        var fan = RadialFill.Fan(new Vector2(-1, -1), new Vector2(1, 1), 0.25f, clockwise);
-        Assert.True(Vector2.Distance(new Vector2(0, 1), fan[1]) < 1e-4f, $"starts at {fan[1]}");
-        Assert.True(Vector2.Distance(new Vector2(side, 0), fan[^1]) < 1e-4f, $"ends at {fan[^1]}");
+        var fan = RadialFill.Fan(new Vector2(-1, -1), new Vector2(1, 1), 0.25f, clockwise, origin);
+        Assert.True(Vector2.Distance(new Vector2(sx, sy), fan[1]) < 1e-4f, $"starts at {fan[1]}");
+        Assert.True(Vector2.Distance(new Vector2(ex, ey), fan[^1]) < 1e-4f, $"ends at {fan[^1]}");
+        Assert.Equal(1f, Area(fan), 0.01f);
     }
 
     [Fact]

@@ -47,7 +47,7 @@ public static class DemoScene
         }
         var star = Sprite("Star", "demo/star", new Vector3(-6.2f, 1.4f, 0.5f));
         star.AddComponent<DemoAnimate>().SpinDegreesPerSecond = 90f;
-        Sprite("Missing", "demo/not-drawn-yet", new Vector3(6.6f, 3.6f, 0)).transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
+        Sprite("Missing", "demo/not-drawn-yet", new Vector3(-2.6f, 1.6f, 0)).transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
 
         BuildInterface();
     }

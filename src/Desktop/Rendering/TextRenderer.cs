@@ -21,9 +21,9 @@ public sealed class TextRenderer : IDisposable
     public SpriteFontBase Font(float pixels) => _fonts.GetFont(Math.Clamp(MathF.Round(pixels), 4f, 400f));
 
     /// <summary>Draws text inside a pixel box (top left, y down) with the Text component's rules.</summary>
-    public void Draw(SpriteBatch batch, Text text, float left, float top, float width, float height, float canvasScale)
+    public void Draw(SpriteBatch batch, Text text, float left, float top, float width, float height, float canvasScale, float alpha = 1f)
     {
-        if (string.IsNullOrEmpty(text.Value) || text.Color.a <= 0) return;
+        if (string.IsNullOrEmpty(text.Value) || text.Color.a * alpha <= 0) return;
         float size = Math.Max(1f, text.FontSize * canvasScale);
         var font = Font(size);
         var lines = Layout(text, font, width);
@@ -48,8 +48,8 @@ public sealed class TextRenderer : IDisposable
             1 => top + (height - blockHeight) * 0.5f,
             _ => top + height - blockHeight,
         };
-        var color = ColorConvert.Premultiplied(text.Color);
-        var outline = ColorConvert.Premultiplied(text.OutlineColor);
+        var color = ColorConvert.Premultiplied(text.Color.WithAlpha(text.Color.a * alpha));
+        var outline = ColorConvert.Premultiplied(text.OutlineColor.WithAlpha(text.OutlineColor.a * alpha));
         float outlinePx = text.OutlineWidth * canvasScale;
         bool drawOutline = text.OutlineColor.a > 0 && outlinePx > 0;
         foreach (var line in lines)

@@ -50,17 +50,19 @@ public sealed class UiRenderer
         {
             _scale = canvas.Scale;
             SetClip(full);
-            DrawTree(canvas.gameObject, full, isRoot: true);
+            DrawTree(canvas.gameObject, full, isRoot: true, alpha: 1f);
         }
         Close();
         device.ScissorRectangle = full;
     }
 
-    private void DrawTree(GameObject obj, Rectangle clip, bool isRoot)
+    private void DrawTree(GameObject obj, Rectangle clip, bool isRoot, float alpha)
     {
         if (!obj.ActiveSelf) return;
         // A nested canvas draws on its own, in its own sort order.
         if (!isRoot && obj.GetComponent<Canvas>() != null) return;
+        alpha *= GroupAlpha(obj);
+        if (alpha <= 0) return;
         var components = obj.Components;
         for (int i = 0; i < components.Count; i++)
         {
@@ -75,13 +77,19 @@ public sealed class UiRenderer
             if (components[i] is not Graphic g || !g.IsActiveAndEnabled) continue;
             if (clip.Width <= 0 || clip.Height <= 0) continue;
             SetClip(clip);
-            if (g is Image image) DrawImage(image);
-            else if (g is Text text) DrawText(text);
+            if (g is Image image) DrawImage(image, alpha);
+            else if (g is Text text) DrawText(text, alpha);
         }
         var children = obj.transform.Children;
         for (int i = 0; i < children.Count; i++)
-            DrawTree(children[i].GameObject, clip, isRoot: false);
+            DrawTree(children[i].GameObject, clip, isRoot: false, alpha);
     }
+
+    /// <summary>
+    /// The alpha an object multiplies into everything below it. The engine's CanvasGroup plugs in here
+    /// (its Alpha when enabled) once it is on this branch.
+    /// </summary>
+    private static float GroupAlpha(GameObject obj) => 1f;
 
     private Rectangle ToPixelRect((NVector2 min, NVector2 max) r)
     {
@@ -127,11 +135,11 @@ public sealed class UiRenderer
         _batch.Draw(texture, topLeft, src, color, 0f, Vector2.Zero, scale, SpriteEffects.None, 0f);
     }
 
-    private void DrawImage(Image image)
+    private void DrawImage(Image image, float alpha)
     {
         var (min, max) = image.Rect.CanvasRect;
-        if (max.X <= min.X || max.Y <= min.Y || image.Color.a <= 0) return;
-        var color = ColorConvert.Premultiplied(image.Color);
+        if (max.X <= min.X || max.Y <= min.Y || image.Color.a * alpha <= 0) return;
+        var color = ColorConvert.Premultiplied(image.Color.WithAlpha(image.Color.a * alpha));
         Texture2D texture;
         RectangleF source;
         Sprite? sprite = image.Sprite;
@@ -204,7 +212,7 @@ public sealed class UiRenderer
                         Blit(texture, src, min.X, min.Y, max.X, max.Y, color);
                         break;
                     }
-                    var fan = RadialFill.Fan(min, max, f, image.FillClockwise);
+                    var fan = RadialFill.Fan(min, max, f, image.FillClockwise, image.FillOrigin);
                     if (fan.Count < 3) break;
                     _fanPositions.Clear();
                     _fanUvs.Clear();
@@ -275,11 +283,11 @@ public sealed class UiRenderer
         }
     }
 
-    private void DrawText(Text text)
+    private void DrawText(Text text, float alpha)
     {
         var (min, max) = text.Rect.CanvasRect;
         Open();
         var topLeft = Px(min.X, max.Y);
-        _text.Draw(_batch, text, topLeft.X, topLeft.Y, (max.X - min.X) * _scale, (max.Y - min.Y) * _scale, _scale);
+        _text.Draw(_batch, text, topLeft.X, topLeft.Y, (max.X - min.X) * _scale, (max.Y - min.Y) * _scale, _scale, alpha);
     }
 }
