@@ -26,7 +26,7 @@ public static class DemoScene
         Sprite("Lane", "demo/lane", new Vector3(0, 0, 10));
         Sprite("Tower", "demo/tower", new Vector3(-6.2f, -1.9f, 1f));
 
-        var hero = Sprite("Hero", "demo/hero/walk/0", new Vector3(-3, -2.2f, 0));
+        var hero = Sprite("Hero", "demo/hero/walk/0", new Vector3(-3, -2.2f, -2.2f));
         hero.transform.LocalScale = new Vector3(1.4f, 1.4f, 1);
         var heroAnim = hero.AddComponent<SpriteAnimator>();
         heroAnim.Prefix = "demo/hero/";

@@ -21,7 +21,8 @@ public sealed class InputBridge
     public void Feed(InputState input, MouseState mouse, KeyboardState keyboard, int screenHeight, bool windowActive)
     {
         var at = ToScreen(mouse.X, mouse.Y, screenHeight);
-        bool down = windowActive && mouse.LeftButton == ButtonState.Pressed;
+        // A click that focuses the window counts too, as players expect.
+        bool down = mouse.LeftButton == ButtonState.Pressed;
         input.MovePointer(at);
         if (down && !_mouseWasDown) input.PressPointer(at);
         else if (!down && _mouseWasDown) input.ReleasePointer(at);
