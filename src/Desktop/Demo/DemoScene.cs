@@ -132,7 +132,11 @@ public static class DemoScene
         label.Color = new Color(0.15f, 0.15f, 0.2f);
         label.Rect.Stretch();
         var tint = button.gameObject.AddComponent<HoverTint>();
-        tint.Clicked += n => label.Value = $"Pressed {n}×";
+        tint.Clicked += n =>
+        {
+            label.Value = $"Pressed {n}×";
+            Audio.HostAudio.Backend.Play(DemoSounds.Blip, 0.6f, 1f + 0.12f * (n % 5), loop: false);
+        };
 
         var note = TextAt(root, "Note", "Word wrap keeps long lines inside their box, and best fit shrinks what would not fit.", 20);
         note.Alignment = TextAnchor.UpperLeft;
