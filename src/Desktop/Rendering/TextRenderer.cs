@@ -24,21 +24,8 @@ public sealed class TextRenderer : IDisposable
     public void Draw(SpriteBatch batch, Text text, float left, float top, float width, float height, float canvasScale, float alpha = 1f)
     {
         if (string.IsNullOrEmpty(text.Value) || text.Color.a * alpha <= 0) return;
-        float size = Math.Max(1f, text.FontSize * canvasScale);
+        var (size, lines) = LayoutCached(text, Math.Max(1f, text.FontSize * canvasScale), width, height);
         var font = Font(size);
-        var lines = Layout(text, font, width);
-        if (text.BestFit)
-        {
-            // Shrink down to half the size until the text fits its box.
-            float min = size * 0.5f;
-            while (size > min && !Fits(font, lines, width, height))
-            {
-                size = Math.Max(min, size - Math.Max(1f, size * 0.06f));
-                font = Font(size);
-                lines = Layout(text, font, width);
-            }
-        }
-
         float lineHeight = font.LineHeight;
         float blockHeight = lines.Count * lineHeight;
         int row = (int)text.Alignment / 3, column = (int)text.Alignment % 3;
@@ -75,6 +62,35 @@ public sealed class TextRenderer : IDisposable
             if (text.Bold) font.DrawText(batch, line, at + new Vector2(Math.Max(1f, size / 24f), 0), color);
             y += lineHeight;
         }
+    }
+
+    private readonly record struct LayoutKey(string Value, float Size, int Width, int Height, bool Wrap, bool BestFit);
+
+    private readonly Dictionary<LayoutKey, (float Size, List<string> Lines)> _layouts = new();
+
+    /// <summary>Line breaks and best-fit size, remembered: the same label is laid out once, not every frame.</summary>
+    private (float Size, List<string> Lines) LayoutCached(Text text, float size, float width, float height)
+    {
+        size = MathF.Round(size);
+        var key = new LayoutKey(text.Value, size, (int)MathF.Round(width), (int)MathF.Round(height), text.WordWrap, text.BestFit);
+        if (_layouts.TryGetValue(key, out var known)) return known;
+        var font = Font(size);
+        var lines = Layout(text, font, width);
+        if (text.BestFit)
+        {
+            // Shrink down to half the size until the text fits its box.
+            float min = size * 0.5f;
+            while (size > min && !Fits(font, lines, width, height))
+            {
+                size = Math.Max(min, size - Math.Max(1f, MathF.Round(size * 0.06f)));
+                font = Font(size);
+                lines = Layout(text, font, width);
+            }
+        }
+        // Changing texts (timers, counters) would grow this without end.
+        if (_layouts.Count > 4096) _layouts.Clear();
+        _layouts[key] = (size, lines);
+        return (size, lines);
     }
 
     private static List<string> Layout(Text text, SpriteFontBase font, float width) =>
