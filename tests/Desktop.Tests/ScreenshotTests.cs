@@ -14,7 +14,10 @@ public sealed class ScreenshotTests : IDisposable
         if (Directory.Exists(_temp)) Directory.Delete(_temp, true);
     }
 
-    private static (int Code, string Output) Run(string display, params string[] args)
+    private static (int Code, string Output) Run(string display, params string[] args) => Run(display, null, args);
+
+    /// <summary>Runs the program; <paramref name="whileRunning"/> gets the display while the program runs.</summary>
+    private static (int Code, string Output) Run(string display, Action<Process>? whileRunning, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -31,6 +34,7 @@ public sealed class ScreenshotTests : IDisposable
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
+        whileRunning?.Invoke(process);
         if (!process.WaitForExit(120_000))
         {
             process.Kill(entireProcessTree: true);
@@ -81,5 +85,57 @@ public sealed class ScreenshotTests : IDisposable
         Assert.True(code2 == 0, $"exit code {code2}:\n{output2}");
         Assert.Contains("from the cache", output2);
         Assert.Contains("first frame after", output2);
+    }
+
+    private static string? Xdotool() => new[] { "/usr/bin/xdotool", "/usr/local/bin/xdotool" }.FirstOrDefault(File.Exists);
+
+    private static string Xdo(string xdotool, string display, params string[] args)
+    {
+        var start = new ProcessStartInfo(xdotool) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment["DISPLAY"] = display;
+        using var p = Process.Start(start)!;
+        var output = p.StandardOutput.ReadToEnd();
+        p.WaitForExit(10_000);
+        return output.Trim();
+    }
+
+    [SkippableFact]
+    public void The_mouse_reaches_the_demo_button_where_it_is_drawn()
+    {
+        var xdotool = Xdotool();
+        Skip.If(xdotool == null, "xdotool is not installed (apt-get install -y xdotool)");
+        using var display = VirtualDisplay.Open(out var why, preferPrivate: true);
+        Skip.If(display == null, $"no display for the desktop program: {why}");
+        const int w = 960, h = 540;
+        float scale = h / 600f;
+        // The demo's button: 220×60 canvas units, centred, 30 up from the bottom edge.
+        int cx = w / 2, cy = (int)(h - (30 + 30) * scale);
+        var shot = Path.Combine(_temp, "hover.png");
+
+        var (code, output) = Run(display!.Name, _ =>
+        {
+            string window = "";
+            var wait = Stopwatch.StartNew();
+            while (window.Length == 0 && wait.Elapsed < TimeSpan.FromSeconds(30))
+            {
+                window = Xdo(xdotool!, display.Name, "search", "--name", "^Lanekeep$").Split('\n')[0];
+                if (window.Length == 0) Thread.Sleep(100);
+            }
+            Skip.If(window.Length == 0, "the program's window never appeared to xdotool");
+            // The window may still be placed (centred) after it appears: keep the pointer on the button meanwhile.
+            for (int i = 0; i < 15; i++)
+            {
+                Xdo(xdotool!, display.Name, "mousemove", "--window", window, cx.ToString(), cy.ToString());
+                Thread.Sleep(100);
+            }
+        }, "--data-dir", Path.Combine(_temp, "data"), "--window", $"{w}x{h}", "--screenshot", shot, "--after", "2");
+        Assert.True(code == 0, $"exit code {code}:\n{output}");
+
+        var (_, _, rgba) = Png.Decode(File.ReadAllBytes(shot));
+        // Left part of the button, clear of its label: white normally, warm yellow while hovered.
+        int x = (int)(cx - 90 * scale), i = (cy * w + x) * 4;
+        var (r, g, b) = (rgba[i], rgba[i + 1], rgba[i + 2]);
+        Assert.True(r > 200 && g is > 160 and < 230 && b < 150, $"the button under the pointer is not tinted: ({r}, {g}, {b})");
     }
 }

@@ -4,7 +4,8 @@ namespace Lanekeep.Desktop.Tests;
 
 /// <summary>
 /// A display to run the program on: the one in DISPLAY, or a private Xvfb on a free display number that is
-/// stopped again when disposed. Null when neither can be had.
+/// stopped again when disposed. Null when neither can be had. Tests that move the pointer ask for a private
+/// one first, so they never take over the mouse of someone's desktop.
 /// </summary>
 public sealed class VirtualDisplay : IDisposable
 {
@@ -18,15 +19,15 @@ public sealed class VirtualDisplay : IDisposable
 
     public string Name { get; }
 
-    public static VirtualDisplay? Open(out string why)
+    public static VirtualDisplay? Open(out string why, bool preferPrivate = false)
     {
         var existing = Environment.GetEnvironmentVariable("DISPLAY");
-        if (!string.IsNullOrEmpty(existing))
+        var xvfb = new[] { "/usr/bin/Xvfb", "/usr/local/bin/Xvfb" }.FirstOrDefault(File.Exists);
+        if (!string.IsNullOrEmpty(existing) && !(preferPrivate && xvfb != null))
         {
             why = "";
             return new VirtualDisplay(existing, null);
         }
-        var xvfb = new[] { "/usr/bin/Xvfb", "/usr/local/bin/Xvfb" }.FirstOrDefault(File.Exists);
         if (xvfb == null)
         {
             why = "no DISPLAY is set and Xvfb is not installed (apt-get install -y xvfb libgl1-mesa-dri)";
