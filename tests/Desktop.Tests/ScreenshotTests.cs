@@ -113,20 +113,15 @@ public sealed class ScreenshotTests : IDisposable
         int cx = w / 2, cy = (int)(h - (30 + 30) * scale);
         var shot = Path.Combine(_temp, "hover.png");
 
-        var (code, output) = Run(display!.Name, _ =>
+        var (code, output) = Run(display!.Name, program =>
         {
-            string window = "";
+            // The window may be placed (centred) some time after it appears, so keep the pointer on the
+            // button until the program has taken its screenshot and quit.
             var wait = Stopwatch.StartNew();
-            while (window.Length == 0 && wait.Elapsed < TimeSpan.FromSeconds(30))
+            while (!program.HasExited && wait.Elapsed < TimeSpan.FromSeconds(60))
             {
-                window = Xdo(xdotool!, display.Name, "search", "--name", "^Lanekeep$").Split('\n')[0];
-                if (window.Length == 0) Thread.Sleep(100);
-            }
-            Skip.If(window.Length == 0, "the program's window never appeared to xdotool");
-            // The window may still be placed (centred) after it appears: keep the pointer on the button meanwhile.
-            for (int i = 0; i < 15; i++)
-            {
-                Xdo(xdotool!, display.Name, "mousemove", "--window", window, cx.ToString(), cy.ToString());
+                var window = Xdo(xdotool!, display.Name, "search", "--name", "^Lanekeep$").Split('\n')[0];
+                if (window.Length > 0) Xdo(xdotool!, display.Name, "mousemove", "--window", window, cx.ToString(), cy.ToString());
                 Thread.Sleep(100);
             }
         }, "--data-dir", Path.Combine(_temp, "data"), "--window", $"{w}x{h}", "--screenshot", shot, "--after", "2");
