@@ -32,8 +32,14 @@ public static class ArtRegistry
 
     public static Sprite Placeholder(string name)
     {
+        ReportMissing(name);
+        return new Sprite(name, 64, 64);
+    }
+
+    /// <summary>Logs a name that has no picture, the first time only.</summary>
+    public static void ReportMissing(string name)
+    {
         lock (ReportedMissing)
             if (ReportedMissing.Add(name)) Log.Error($"no picture named '{name}'; drawing a placeholder");
-        return new Sprite(name, 64, 64);
     }
 }

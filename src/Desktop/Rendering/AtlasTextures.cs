@@ -58,6 +58,8 @@ public sealed class AtlasTextures : IDisposable
     public (Texture2D Texture, Rectangle Source, bool Found) Lookup(string name)
     {
         if (_regions.TryGetValue(name, out var r)) return (r.Texture, r.Source, true);
+        // Sprites made by code (not through Resources) reach here without passing the fallback.
+        Loading.ArtRegistry.ReportMissing(name);
         return (Checker, new Rectangle(0, 0, Checker.Width, Checker.Height), false);
     }
 
