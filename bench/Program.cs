@@ -1,4 +1,13 @@
 // Benchmarks print one figure a line as "name: value unit".
+using Lanekeep.Bench;
+
 var suite = args.Length > 0 ? args[0] : "";
-Console.Error.WriteLine($"unknown suite '{suite}'");
-return 2;
+switch (suite)
+{
+    case "engine":
+        EngineBench.Run(Console.Out);
+        return 0;
+    default:
+        Console.Error.WriteLine($"unknown suite '{suite}' (known: engine)");
+        return 2;
+}

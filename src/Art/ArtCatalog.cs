@@ -8,7 +8,7 @@ public static class ArtCatalog
     /// <summary>Bump when any picture changes, so cached atlases are rebuilt.</summary>
     public const int Version = 1;
 
-    private static readonly IArtSource[] Sources = [];
+    private static readonly IArtSource[] Sources = [new World.WorldArt()];
 
     private static Dictionary<string, Picture>? _pictures;
     private static Dictionary<string, Animation>? _animations;

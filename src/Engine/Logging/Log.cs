@@ -1,8 +1,69 @@
 namespace Lanekeep.Engine;
 
-/// <summary>Placeholder log until the logging sinks land: plain and error lines to the console.</summary>
+/// <summary>
+/// The engine log: <see cref="Info"/> for plain lines, <see cref="Error"/> for error lines. Starts with a
+/// console sink; the host adds the file sink. Writing a line never throws, whatever a sink does.
+/// </summary>
 public static class Log
 {
-    public static void Info(string message) => Console.WriteLine(message);
-    public static void Error(string message) => Console.Error.WriteLine(message);
+    private static readonly Lock Gate = new();
+
+    // Swapped whole on change so writers can walk it without holding the lock.
+    private static ILogSink[] sinks = [new ConsoleLogSink()];
+
+    public static IReadOnlyList<ILogSink> Sinks => Volatile.Read(ref sinks);
+
+    public static void Info(string message) => Write(LogLevel.Info, message);
+
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    public static void Write(LogLevel level, string message)
+    {
+        var entry = new LogEntry(DateTime.Now, level, message ?? string.Empty);
+        foreach (var sink in Volatile.Read(ref sinks))
+        {
+            try
+            {
+                sink.Write(entry);
+            }
+            catch (Exception)
+            {
+                // One broken sink must not silence the others or break the caller.
+            }
+        }
+    }
+
+    public static void AddSink(ILogSink sink)
+    {
+        ArgumentNullException.ThrowIfNull(sink);
+        lock (Gate)
+        {
+            if (!sinks.Contains(sink))
+                sinks = [.. sinks, sink];
+        }
+    }
+
+    public static bool RemoveSink(ILogSink sink)
+    {
+        lock (Gate)
+        {
+            if (!sinks.Contains(sink))
+                return false;
+            sinks = sinks.Where(s => !ReferenceEquals(s, sink)).ToArray();
+            return true;
+        }
+    }
+
+    public static void ClearSinks()
+    {
+        lock (Gate) sinks = [];
+    }
+
+    /// <summary>Attaches a fresh capturing sink; dispose it to detach.</summary>
+    public static MemoryLogSink Capture()
+    {
+        var sink = new MemoryLogSink();
+        AddSink(sink);
+        return sink;
+    }
 }

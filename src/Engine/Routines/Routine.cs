@@ -16,6 +16,7 @@ public sealed class Routine
     public Component Owner { get; }
     public bool IsDone { get; private set; }
     internal WaitInstruction? Waiting { get; private set; }
+    private double _deadline;
     internal Routine? WaitingFor { get; private set; }
 
     internal void Finish()
@@ -34,7 +35,7 @@ public sealed class Routine
         if (IsDone) return;
         if (Waiting != null)
         {
-            if (!Waiting.IsDone(clock)) return;
+            if (!Waiting.IsDone(clock, _deadline)) return;
             Waiting = null;
         }
         if (WaitingFor != null)
@@ -68,7 +69,7 @@ public sealed class Routine
                     Waiting = Wait.Frame;
                     return;
                 case WaitInstruction w:
-                    w.Begin(clock);
+                    _deadline = w.Begin(clock);
                     Waiting = w;
                     return;
                 case IEnumerator nested:

@@ -6,11 +6,26 @@ namespace Lanekeep.Engine;
 /// </summary>
 public static class Wait
 {
-    /// <summary>Scaled seconds: frozen while the time scale is 0.</summary>
-    public static WaitInstruction Seconds(float seconds) => new WaitSeconds(seconds, scaled: true);
+    private static readonly Dictionary<float, WaitInstruction> ScaledCache = new();
+    private static readonly Dictionary<float, WaitInstruction> RealCache = new();
+
+    /// <summary>Scaled seconds: frozen while the time scale is 0. Instances are shared per duration.</summary>
+    public static WaitInstruction Seconds(float seconds) => Cached(ScaledCache, seconds, scaled: true);
 
     /// <summary>Unscaled seconds: runs on while the game is paused.</summary>
-    public static WaitInstruction RealSeconds(float seconds) => new WaitSeconds(seconds, scaled: false);
+    public static WaitInstruction RealSeconds(float seconds) => Cached(RealCache, seconds, scaled: false);
+
+    private static WaitInstruction Cached(Dictionary<float, WaitInstruction> cache, float seconds, bool scaled)
+    {
+        lock (cache)
+        {
+            if (cache.TryGetValue(seconds, out var w)) return w;
+            w = new WaitSeconds(seconds, scaled);
+            // Durations computed at run time could grow the cache without bound; keep only a reasonable number.
+            if (cache.Count < 4096) cache[seconds] = w;
+            return w;
+        }
+    }
 
     public static readonly WaitInstruction Frame = new WaitFrame();
 
@@ -22,28 +37,26 @@ public static class Wait
 
     private sealed class WaitSeconds(float seconds, bool scaled) : WaitInstruction
     {
-        private double _end;
-
-        internal override void Begin(Clock clock) =>
-            _end = (scaled ? clock.TimeExact : clock.UnscaledTimeExact) + seconds;
+        internal override double Begin(Clock clock) =>
+            (scaled ? clock.TimeExact : clock.UnscaledTimeExact) + seconds;
 
         // A small tolerance so that 0.1 s made of six 1/60 s frames is not a frame late.
-        internal override bool IsDone(Clock clock) =>
-            (scaled ? clock.TimeExact : clock.UnscaledTimeExact) >= _end - 1e-6;
+        internal override bool IsDone(Clock clock, double deadline) =>
+            (scaled ? clock.TimeExact : clock.UnscaledTimeExact) >= deadline - 1e-6;
     }
 
     private sealed class WaitFrame : WaitInstruction
     {
-        internal override bool IsDone(Clock clock) => true;
+        internal override bool IsDone(Clock clock, double deadline) => true;
     }
 
     private sealed class WaitUntil(Func<bool> condition, bool expected) : WaitInstruction
     {
-        internal override bool IsDone(Clock clock) => condition() == expected;
+        internal override bool IsDone(Clock clock, double deadline) => condition() == expected;
     }
 
     private sealed class WaitTask(Task task) : WaitInstruction
     {
-        internal override bool IsDone(Clock clock) => task.IsCompleted;
+        internal override bool IsDone(Clock clock, double deadline) => task.IsCompleted;
     }
 }

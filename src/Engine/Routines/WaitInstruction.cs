@@ -1,8 +1,12 @@
 namespace Lanekeep.Engine;
 
-/// <summary>What a routine yields to wait. Begin runs at the moment of the yield.</summary>
+/// <summary>
+/// What a routine yields to wait. Instructions keep no per-wait state (the routine holds its own deadline),
+/// so one instance can be yielded by many routines at once and common waits are shared, not allocated.
+/// </summary>
 public abstract class WaitInstruction
 {
-    internal virtual void Begin(Clock clock) { }
-    internal abstract bool IsDone(Clock clock);
+    /// <summary>Runs at the moment of the yield; returns the deadline the routine keeps, if any.</summary>
+    internal virtual double Begin(Clock clock) => 0;
+    internal abstract bool IsDone(Clock clock, double deadline);
 }

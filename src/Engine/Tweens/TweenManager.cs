@@ -4,11 +4,50 @@ namespace Lanekeep.Engine;
 public sealed class TweenManager
 {
     private readonly Runtime _runtime;
+    private readonly List<Tween> _tweens = new();
+    private bool _dirty;
 
     internal TweenManager(Runtime runtime) => _runtime = runtime;
 
+    public int Count
+    {
+        get
+        {
+            int n = 0;
+            foreach (var t in _tweens) if (t.IsActive && !t.Owner.IsDestroyed) n++;
+            return n;
+        }
+    }
+
+    internal Tween Add(Tween tween)
+    {
+        _tweens.Add(tween);
+        return tween;
+    }
+
+    /// <summary>Kills every tween of an object (not its children).</summary>
+    public int Kill(GameObject owner, bool complete = false)
+    {
+        int n = 0;
+        for (int i = 0; i < _tweens.Count; i++)
+        {
+            var t = _tweens[i];
+            if (t.Owner == owner && t.IsActive) { t.Kill(complete); n++; }
+        }
+        _dirty |= n > 0;
+        return n;
+    }
+
     internal void Advance()
     {
-        _ = _runtime;
+        var clock = _runtime.Clock;
+        int count = _tweens.Count;
+        for (int i = 0; i < count; i++)
+            if (!_tweens[i].Advance(clock.DeltaTime, clock.UnscaledDeltaTime)) _dirty = true;
+        if (_dirty)
+        {
+            _dirty = false;
+            _tweens.RemoveAll(static t => !t.IsActive);
+        }
     }
 }

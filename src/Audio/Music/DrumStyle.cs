@@ -1,0 +1,11 @@
+namespace Lanekeep.Audio.Music;
+
+internal enum DrumStyle
+{
+    Light,
+    Rock,
+    Shuffle,
+    Taiko,
+    Fast,
+    March,
+}

@@ -1,0 +1,15 @@
+namespace Lanekeep.Audio.Music;
+
+internal enum InstrumentKind
+{
+    Pluck,
+    Flute,
+    SawLead,
+    ChipSquare,
+    Reed,
+    Brass,
+    Bell,
+    Pad,
+    Bass,
+    SoftBass,
+}

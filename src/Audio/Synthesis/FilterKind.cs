@@ -1,0 +1,8 @@
+namespace Lanekeep.Audio.Synthesis;
+
+internal enum FilterKind
+{
+    Lowpass,
+    Highpass,
+    Bandpass,
+}

@@ -1,0 +1,13 @@
+namespace Lanekeep.Engine;
+
+/// <summary>One live collider's data for the current step's sweep.</summary>
+internal struct ColliderProxy
+{
+    public Collider2D Collider;
+    public GameObject Object;
+    public ColliderShape Shape;
+    public uint LayerBit;
+    /// <summary>The row of the layer matrix for this collider's layer.</summary>
+    public uint CollidesWith;
+    public bool IsTrigger;
+}

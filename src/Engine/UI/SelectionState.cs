@@ -1,0 +1,9 @@
+namespace Lanekeep.Engine;
+
+public enum SelectionState
+{
+    Normal,
+    Highlighted,
+    Pressed,
+    Disabled,
+}

@@ -1,0 +1,83 @@
+namespace Lanekeep.Engine.Tests.Services;
+
+public sealed class LogTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+
+    // Other tests log at the same time, so each test looks only for its own lines.
+    private readonly string tag = Guid.NewGuid().ToString("N");
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void CaptureSeesPlainAndErrorLinesUntilDisposed()
+    {
+        var log = Log.Capture();
+        Log.Info($"plain {tag}");
+        Log.Error($"broken {tag}");
+        log.Dispose();
+        Log.Info($"after {tag}");
+
+        var mine = log.Entries.Where(e => e.Message.Contains(tag, StringComparison.Ordinal)).ToList();
+        Assert.Equal([(LogLevel.Info, $"plain {tag}"), (LogLevel.Error, $"broken {tag}")], mine.Select(e => (e.Level, e.Message)));
+        Assert.Contains($"plain {tag}", log.InfoLines);
+        Assert.Contains($"broken {tag}", log.ErrorLines);
+        Assert.DoesNotContain($"broken {tag}", log.InfoLines);
+    }
+
+    [Fact]
+    public void LinesCarryATimestampAndTheirLevel()
+    {
+        var entry = new LogEntry(new DateTime(2026, 12, 23, 4, 12, 0, 123), LogLevel.Error, "no template TW/Warning");
+        Assert.Equal("2026-12-23 04:12:00.123 [ERROR] no template TW/Warning", entry.Format());
+        Assert.Equal("2026-12-23 04:12:00.123 [INFO] ok", (entry with { Level = LogLevel.Info, Message = "ok" }).Format());
+    }
+
+    [Fact]
+    public void TheFileSinkAppendsAndFlushesEachLine()
+    {
+        var path = folder.File(FileLogSink.DefaultFileName);
+        File.WriteAllText(path, "earlier run\n");
+
+        using var sink = FileLogSink.InFolder(folder.Path);
+        Assert.True(sink.IsOpen);
+        sink.Write(new LogEntry(DateTime.Now, LogLevel.Info, "first"));
+        sink.Write(new LogEntry(DateTime.Now, LogLevel.Error, "second"));
+
+        // Read while the sink is still open: the lines are already on disk.
+        using var reader = new StreamReader(new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+        var lines = reader.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal("earlier run", lines[0]);
+        Assert.EndsWith("[INFO] first", lines[1]);
+        Assert.EndsWith("[ERROR] second", lines[2]);
+    }
+
+    [Fact]
+    public void AFileThatCantBeOpenedSilencesTheSinkInsteadOfThrowing()
+    {
+        var blocked = folder.File("taken");
+        File.WriteAllText(blocked, "x");
+
+        using var sink = new FileLogSink(Path.Combine(blocked, "lanekeep.log"));
+        Assert.False(sink.IsOpen);
+        Assert.NotNull(sink.OpenError);
+        sink.Write(new LogEntry(DateTime.Now, LogLevel.Error, "lost"));
+    }
+
+    [Fact]
+    public void AThrowingSinkDoesNotStopTheOthers()
+    {
+        var bad = new ThrowingLogSink();
+        Log.AddSink(bad);
+        using var log = Log.Capture();
+        try
+        {
+            Log.Error($"still logged {tag}");
+        }
+        finally
+        {
+            Log.RemoveSink(bad);
+        }
+        Assert.Contains($"still logged {tag}", log.ErrorLines);
+    }
+}
