@@ -80,6 +80,9 @@ public sealed class LanekeepGame : Game
         Window.AllowUserResizing = true;
     }
 
+    /// <summary>Raised once the art is in place and the first scene is built.</summary>
+    public event Action? Started;
+
     /// <summary>The process exit code once the game loop ends.</summary>
     public int ExitCode { get; private set; }
 
@@ -88,7 +91,7 @@ public sealed class LanekeepGame : Game
         Window.Title = "Lanekeep";
         Window.TextInput += (_, e) => { if (_started) InputBridge.Typed(_runtime.Input, e.Character); };
         Window.ClientSizeChanged += (_, _) => OnResize();
-        HostAudio.Backend = MonoGameAudioBackend.OpenOrSilent();
+        AudioOutput.Backend = MonoGameAudioBackend.OpenOrSilent();
         base.Initialize();
     }
 
@@ -199,6 +202,7 @@ public sealed class LanekeepGame : Game
         _started = true;
         _sceneSeconds = 0;
         _stepper.Advance(0);
+        Started?.Invoke();
     }
 
     protected override void Draw(GameTime gameTime)

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Lanekeep.Art;
+using Lanekeep.Desktop.Audio;
 using Lanekeep.Desktop.Demo;
 using Lanekeep.Engine;
 
@@ -39,8 +40,21 @@ public static class Program
             return 1;
         }
 
-        // Log sinks (console and dataDir/lanekeep.log) are installed here once the engine has them.
+        using var logFile = FileLogSink.InFolder(dataDir);
+        Log.AddSink(logFile);
+        try
+        {
+            if (!logFile.IsOpen) Log.Error($"the log file {logFile.Path} cannot be written ({logFile.OpenError}); logging to the console only");
+            return Run(options, dataDir, sinceMain);
+        }
+        finally
+        {
+            Log.RemoveSink(logFile);
+        }
+    }
 
+    private static int Run(Options options, string dataDir, Stopwatch sinceMain)
+    {
         var demo = new DemoArt();
         List<Picture> pictures;
         List<Animation> animations;
@@ -80,21 +94,28 @@ public static class Program
             return 3;
         }
 
-        // Preferences: open SqlitePrefsStore in dataDir here (file "prefs.db") once it is on this branch,
-        // and install it as the store behind Prefs before any scene is built.
-
-        if (options.Seed is int seed) Log.Info($"seed {seed}");
-        // The engine's seedable random source takes options.Seed here once it exists.
-
+        if (options.Seed is int seed)
+        {
+            Rng.Seed(seed);
+            Log.Info($"random seed {seed}");
+        }
+        SoundBankClips.Install();
         DemoScene.Register();
         var borders = new Dictionary<string, (int, int, int, int)>(StringComparer.Ordinal)
         {
             ["demo/panel"] = (DemoArt.PanelBorder, DemoArt.PanelBorder, DemoArt.PanelBorder, DemoArt.PanelBorder),
             ["demo/button"] = (DemoArt.ButtonBorder, DemoArt.ButtonBorder, DemoArt.ButtonBorder, DemoArt.ButtonBorder),
         };
+        // Preferences go to SQLite in the data folder before any scene reads them; a damaged file is moved
+        // aside by the store itself, which says so in the log.
+        using var prefs = new SqlitePrefsStore(dataDir);
+        Prefs.Store = prefs;
         try
         {
             using var game = new LanekeepGame(options, Path.Combine(dataDir, "cache"), fontFile, pictures, animations, borders, DemoScene.Name, sinceMain);
+            // Music renders off the main thread once the first frame is up, so start-up does not wait for it.
+            game.Started += () => SoundBankClips.WarmUpAsync().ContinueWith(
+                t => Log.Error($"music could not be prepared: {t.Exception?.GetBaseException().Message}"), TaskContinuationOptions.OnlyOnFaulted);
             game.Run();
             return game.ExitCode;
         }
@@ -102,6 +123,10 @@ public static class Program
         {
             Log.Error($"the window could not be opened: {e.Message}");
             return 1;
+        }
+        finally
+        {
+            Prefs.ResetToMemory();
         }
     }
 

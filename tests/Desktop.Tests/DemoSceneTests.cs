@@ -47,7 +47,7 @@ public sealed class DemoSceneTests : IDisposable
         DemoScene.Register();
         runtime.Scenes.LoadScene(DemoScene.Name);
         var button = runtime.World.Objects.Single(o => o.Name == "Button");
-        var tint = button.GetComponent<HoverTint>()!;
+        var widget = button.GetComponent<Button>()!;
         var image = button.GetComponent<Image>()!;
         var canvas = image.Rect.Canvas!;
         var (min, max) = image.Rect.CanvasRect;
@@ -55,25 +55,25 @@ public sealed class DemoSceneTests : IDisposable
 
         runtime.Input.MovePointer(new Vector2(5, 5));
         runtime.Step(1f / 60);
-        Assert.Equal(tint.Normal, image.Color);
+        Assert.Equal(Color.white, image.Color);
 
         runtime.Input.MovePointer(centre);
-        runtime.Step(1f / 60);
-        Assert.Equal(tint.Hover, image.Color);
+        runtime.RunFrames(2);
+        Assert.Equal(DemoScene.HoverColor, image.Color);
 
         runtime.Input.PressPointer(centre);
-        runtime.Step(1f / 60);
-        Assert.Equal(tint.Pressed, image.Color);
+        runtime.RunFrames(2);
+        Assert.Equal(DemoScene.PressedColor, image.Color);
 
         runtime.Input.ReleasePointer(centre);
-        runtime.Step(1f / 60);
-        Assert.Equal(1, tint.Clicks);
+        runtime.RunFrames(2);
+        Assert.Equal("Pressed 1×", widget.Label!.Value);
 
-        // Pressed outside and released inside is no click.
+        // Pressed elsewhere and released on it is no click.
         runtime.Input.PressPointer(new Vector2(5, 5));
         runtime.Step(1f / 60);
         runtime.Input.ReleasePointer(centre);
-        runtime.Step(1f / 60);
-        Assert.Equal(1, tint.Clicks);
+        runtime.RunFrames(2);
+        Assert.Equal("Pressed 1×", widget.Label!.Value);
     }
 }

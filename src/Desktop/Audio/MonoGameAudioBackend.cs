@@ -28,7 +28,7 @@ public sealed class MonoGameAudioBackend : IAudioBackend
         catch (Exception e)
         {
             Log.Info($"no audio device ({e.GetType().Name}: {e.Message}); the game runs silent");
-            return new NullAudioBackend();
+            return new SilentAudioBackend();
         }
     }
 
@@ -49,7 +49,7 @@ public sealed class MonoGameAudioBackend : IAudioBackend
         catch (Exception e) when (e is InstancePlayLimitException or NoAudioHardwareException or InvalidOperationException or ArgumentException)
         {
             Log.Error($"sound '{clip.Name}' could not play: {e.Message}");
-            return new NullVoice(false);
+            return new SilentAudioBackend().Play(clip, volume, pitch, loop: false);
         }
     }
 

@@ -16,6 +16,10 @@ public static class DemoScene
     public const float TitleTop = 16f;
     public static readonly Vector2 TitleSize = new(360, 90);
 
+    /// <summary>The demo button's tints under the pointer and while pressed.</summary>
+    public static readonly Color HoverColor = new(1f, 0.85f, 0.4f);
+    public static readonly Color PressedColor = new(0.85f, 0.55f, 0.2f);
+
     public static void Register() => SceneManager.Register(Name, Build);
 
     public static void Build()
@@ -131,12 +135,18 @@ public static class DemoScene
         var label = TextAt(button.transform, "Label", "Press me", 26);
         label.Color = new Color(0.15f, 0.15f, 0.2f);
         label.Rect.Stretch();
-        var tint = button.gameObject.AddComponent<HoverTint>();
-        tint.Clicked += n =>
+        var widget = button.gameObject.AddComponent<Button>();
+        widget.TargetGraphic = button;
+        widget.Label = label;
+        widget.HighlightedColor = HoverColor;
+        widget.PressedColor = PressedColor;
+        int clicks = 0;
+        widget.OnClick.AddListener(() =>
         {
-            label.Value = $"Pressed {n}×";
-            Audio.HostAudio.Backend.Play(DemoSounds.Blip, 0.6f, 1f + 0.12f * (n % 5), loop: false);
-        };
+            clicks++;
+            label.Value = $"Pressed {clicks}×";
+            AudioOutput.Backend.Play(DemoSounds.Blip, 0.6f, 1f + 0.12f * (clicks % 5), loop: false);
+        });
 
         var note = TextAt(root, "Note", "Word wrap keeps long lines inside their box, and best fit shrinks what would not fit.", 20);
         note.Alignment = TextAnchor.UpperLeft;

@@ -85,11 +85,8 @@ public sealed class UiRenderer
             DrawTree(children[i].GameObject, clip, isRoot: false, alpha);
     }
 
-    /// <summary>
-    /// The alpha an object multiplies into everything below it. The engine's CanvasGroup plugs in here
-    /// (its Alpha when enabled) once it is on this branch.
-    /// </summary>
-    private static float GroupAlpha(GameObject obj) => 1f;
+    /// <summary>The alpha an object's canvas group multiplies into everything below it (window fades).</summary>
+    private static float GroupAlpha(GameObject obj) => obj.GetComponent<CanvasGroup>() is { Enabled: true } group ? group.Alpha : 1f;
 
     private Rectangle ToPixelRect((NVector2 min, NVector2 max) r)
     {
