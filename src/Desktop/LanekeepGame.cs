@@ -105,6 +105,7 @@ public sealed class LanekeepGame : Game
         _ui = new UiRenderer(_text, _triangles);
         var pp = GraphicsDevice.PresentationParameters;
         _runtime = new Runtime(pp.BackBufferWidth, pp.BackBufferHeight);
+        _runtime.Ui.MeasureTextWidth = _text.MeasureCanvasWidth;
         _loader = new ArtLoader(_pictures, _cacheRoot);
         _frameClock.Start();
     }

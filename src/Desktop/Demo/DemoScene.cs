@@ -148,6 +148,11 @@ public static class DemoScene
             AudioOutput.Backend.Play(DemoSounds.Blip, 0.6f, 1f + 0.12f * (clicks % 5), loop: false);
         });
 
+        // A text field: typed letters (Vietnamese too) and Backspace come from the window.
+        var field = Ui.CreateInputField(root, "Name Field", "Tên của bạn…", new Vector2(260, 44), background: Resources.LoadSprite("demo/button"), fontSize: 22);
+        if (field.TargetGraphic is Image fieldImage) fieldImage.Type = ImageType.Sliced;
+        Place(field.Rect, 0f, 0f, new Vector2(24, 80), new Vector2(260, 44), Vector2.Zero);
+
         var note = TextAt(root, "Note", "Word wrap keeps long lines inside their box, and best fit shrinks what would not fit.", 20);
         note.Alignment = TextAnchor.UpperLeft;
         note.BestFit = true;

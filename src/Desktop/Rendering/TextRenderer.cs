@@ -104,6 +104,14 @@ public sealed class TextRenderer : IDisposable
         return true;
     }
 
+    /// <summary>Width of a string in canvas units as this text would draw it (text fields place their caret by it).</summary>
+    public float MeasureCanvasWidth(Text text, string value)
+    {
+        float scale = text.Rect.Canvas?.Scale ?? 1f;
+        if (scale <= 0) scale = 1f;
+        return Font(text.FontSize * scale).MeasureString(value).X / scale;
+    }
+
     /// <summary>Draws a plain line of text at a pixel position (the loading screen).</summary>
     public void DrawPlain(SpriteBatch batch, string value, float pixels, Vector2 center, XnaColor color)
     {

@@ -40,13 +40,10 @@ public sealed class UiRenderer
         _batch = batch;
         _atlas = atlas;
         _screenH = runtime.ScreenHeight;
-        _canvases.Clear();
-        runtime.World.FindAll(_canvases);
-        // Stable: canvases of equal order keep their creation order.
-        var ordered = _canvases.Where(c => c.IsActiveAndEnabled).Select((c, i) => (c, i))
-            .OrderBy(p => p.c.SortOrder).ThenBy(p => p.i).Select(p => p.c).ToList();
+        // The same order the pointer's hit testing uses, so what is on top is what takes the press.
+        runtime.Ui.GetCanvasesInDrawOrder(_canvases);
         var full = new Rectangle(0, 0, runtime.ScreenWidth, runtime.ScreenHeight);
-        foreach (var canvas in ordered)
+        foreach (var canvas in _canvases)
         {
             _scale = canvas.Scale;
             SetClip(full);
