@@ -7,18 +7,19 @@ namespace Lanekeep.Art.Atlas;
 /// <summary>
 /// Packed atlases on disk, so a second start skips the drawing: <c>ROOT/atlas-KEY/</c> holds a manifest and
 /// one raw premultiplied RGBA file per page (raw loads far faster than decoding PNG). The key hashes the art
-/// version with every picture's name, size, pivot and scale; a changed picture set gets a fresh folder and
-/// older folders are removed.
+/// version with every picture's name, size, pivot and scale, and a stamp of the code that draws them (so a
+/// rebuilt drawing never shows stale pixels, version bump or not); a changed picture set gets a fresh folder
+/// and older folders are removed.
 /// </summary>
 public static class AtlasCache
 {
     private const int ManifestFormat = 1;
     private const string ManifestName = "manifest.json";
 
-    public static string Key(int artVersion, IEnumerable<Picture> pictures)
+    public static string Key(int artVersion, IEnumerable<Picture> pictures, string codeStamp = "")
     {
         var text = new StringBuilder();
-        text.Append("art:").Append(artVersion).Append(";page:").Append(AtlasBuilder.DefaultPageSize).Append(";pad:").Append(AtlasBuilder.Padding).Append('\n');
+        text.Append("code:").Append(codeStamp).Append(";art:").Append(artVersion).Append(";page:").Append(AtlasBuilder.DefaultPageSize).Append(";pad:").Append(AtlasBuilder.Padding).Append('\n');
         foreach (var p in pictures.OrderBy(p => p.Name, StringComparer.Ordinal))
             text.Append(p.Name).Append('|').Append(p.Width).Append('|').Append(p.Height).Append('|')
                 .Append(p.PivotX.ToString("R", System.Globalization.CultureInfo.InvariantCulture)).Append('|')
@@ -27,6 +28,10 @@ public static class AtlasCache
         var hash = SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString()));
         return Convert.ToHexStringLower(hash.AsSpan(0, 12));
     }
+
+    /// <summary>Identifies the builds of the assemblies whose code draws these pictures.</summary>
+    public static string CodeStamp(IEnumerable<Picture> pictures) => string.Join(",",
+        pictures.Select(p => p.Draw.Method.Module.ModuleVersionId).Distinct().Select(g => g.ToString("N")).Order(StringComparer.Ordinal));
 
     public static string FolderFor(string root, string key) => Path.Combine(root, "atlas-" + key);
 

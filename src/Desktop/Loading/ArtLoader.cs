@@ -32,7 +32,7 @@ public sealed class ArtLoader
     private TextureAtlas Load()
     {
         var clock = Stopwatch.StartNew();
-        string key = AtlasCache.Key(ArtCatalog.Version, _pictures);
+        string key = AtlasCache.Key(ArtCatalog.Version, _pictures, AtlasCache.CodeStamp(_pictures));
         var cached = AtlasCache.TryLoad(_cacheRoot, key);
         if (cached != null)
         {

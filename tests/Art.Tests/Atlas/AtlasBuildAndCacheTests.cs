@@ -78,6 +78,8 @@ public sealed class AtlasBuildAndCacheTests : IDisposable
         Assert.NotEqual(key, AtlasCache.Key(1, [pictures[0] with { Width = 41 }, .. pictures.Skip(1)]));
         Assert.NotEqual(key, AtlasCache.Key(1, [pictures[0] with { Name = "a/red2" }, .. pictures.Skip(1)]));
         Assert.NotEqual(key, AtlasCache.Key(1, [pictures[0] with { PivotY = 0.5f }, .. pictures.Skip(1)]));
+        Assert.NotEqual(key, AtlasCache.Key(1, pictures, AtlasCache.CodeStamp(pictures)));
+        Assert.Equal(typeof(AtlasBuildAndCacheTests).Module.ModuleVersionId.ToString("N"), AtlasCache.CodeStamp(pictures));
     }
 
     [Theory]
