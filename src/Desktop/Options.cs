@@ -13,5 +13,8 @@ public sealed record Options
     /// <summary>Seconds of game time after the first scene starts at which the screenshot is taken.</summary>
     public float ScreenshotAfter { get; init; } = 1f;
     public string? ExportArtDir { get; init; }
+    public string? ExportAudioDir { get; init; }
+    /// <summary>A scene to start in instead of the main menu (demo scenes, for example "WindowDemo.YesNo").</summary>
+    public string? Scene { get; init; }
     public bool Help { get; init; }
 }

@@ -13,7 +13,9 @@ public static class OptionsParser
           --font PATH            TrueType font to draw text with (must cover Vietnamese)
           --screenshot FILE      save a frame as PNG and exit
           --after SECONDS        game time before the screenshot (default 1; "2s" works too)
-          --export-art DIR       write every picture as a PNG into DIR and exit
+          --export-art DIR       write every picture as a PNG into DIR, contact sheets into DIR/sheets, and exit
+          --export-audio DIR     write every sound clip and music theme as a WAV file into DIR and exit
+          --scene NAME           start in a named scene instead of the menu (Demo, WindowDemo, WidgetDemo, ...)
           --help                 show this text
         """;
 
@@ -66,6 +68,8 @@ public static class OptionsParser
                 case "--screenshot": o = o with { ScreenshotPath = Value() }; break;
                 case "--after": o = o with { ScreenshotAfter = ParseSeconds(Value()) }; afterGiven = true; break;
                 case "--export-art": o = o with { ExportArtDir = Value() }; break;
+                case "--export-audio": o = o with { ExportAudioDir = Value() }; break;
+                case "--scene": o = o with { Scene = Value() }; break;
                 case "--help" or "-h" or "-?": NoValue(); o = o with { Help = true }; break;
                 default: throw new OptionsException($"unknown option '{args[i]}'");
             }

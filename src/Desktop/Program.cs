@@ -72,7 +72,16 @@ public static class Program
         {
             int failed = ArtExporter.Export(pictures, options.ExportArtDir, Log.Error);
             Log.Info($"exported {pictures.Count - failed} of {pictures.Count} pictures to {Path.GetFullPath(options.ExportArtDir)}");
+            var sheets = Lanekeep.Art.World.ArtExport.WriteSheets(Path.Combine(options.ExportArtDir, "sheets"));
+            Log.Info($"wrote {sheets.Count} contact sheets to {Path.GetFullPath(Path.Combine(options.ExportArtDir, "sheets"))}");
             return failed == 0 ? 0 : 1;
+        }
+
+        if (options.ExportAudioDir != null)
+        {
+            var files = Lanekeep.Audio.AudioExport.WriteAll(options.ExportAudioDir);
+            Log.Info($"exported {files.Count} sounds to {Path.GetFullPath(options.ExportAudioDir)}");
+            return 0;
         }
 
         var fontPath = options.FontPath ?? FontLocator.Find();
@@ -101,18 +110,28 @@ public static class Program
         }
         SoundBankClips.Install();
         DemoScene.Register();
+        GameStartup.Install();
+        var startScene = options.Scene ?? GameStartup.DefaultScene;
+        if (!SceneManager.IsRegistered(startScene))
+        {
+            Console.Error.WriteLine($"lanekeep: there is no scene named '{startScene}'");
+            return 2;
+        }
         var borders = new Dictionary<string, (int, int, int, int)>(StringComparer.Ordinal)
         {
             ["demo/panel"] = (DemoArt.PanelBorder, DemoArt.PanelBorder, DemoArt.PanelBorder, DemoArt.PanelBorder),
             ["demo/button"] = (DemoArt.ButtonBorder, DemoArt.ButtonBorder, DemoArt.ButtonBorder, DemoArt.ButtonBorder),
         };
+        // The art names the stretchable pictures' insets as left, top, right, bottom; sprites keep left, bottom, right, top.
+        foreach (var (name, inset) in Lanekeep.Art.World.NineSlice.All)
+            borders[name] = (inset.Left, inset.Bottom, inset.Right, inset.Top);
         // Preferences go to SQLite in the data folder before any scene reads them; a damaged file is moved
         // aside by the store itself, which says so in the log.
         using var prefs = new SqlitePrefsStore(dataDir);
         Prefs.Store = prefs;
         try
         {
-            using var game = new LanekeepGame(options, Path.Combine(dataDir, "cache"), fontFile, pictures, animations, borders, DemoScene.Name, sinceMain);
+            using var game = new LanekeepGame(options, Path.Combine(dataDir, "cache"), fontFile, pictures, animations, borders, startScene, sinceMain);
             // Music renders off the main thread once the first frame is up, so start-up does not wait for it.
             game.Started += () => SoundBankClips.WarmUpAsync().ContinueWith(
                 t => Log.Error($"music could not be prepared: {t.Exception?.GetBaseException().Message}"), TaskContinuationOptions.OnlyOnFaulted);
