@@ -1,25 +1,14 @@
 namespace Lanekeep;
 
-/// <summary>
-/// The battle's one way to sound. Names "null" and empty names play nothing, so the sink never sees them.
-/// </summary>
+/// <summary>The battle's one way to sound; tests put a recorder in <see cref="Sink"/>.</summary>
 public static class BattleSounds
 {
-    private sealed class Silent : IBattleSounds
-    {
-        public void Play_csof054(float minGapSeconds) { }
-        public void PlayList_EffectHit2() { }
-        public void Play_csof064() { }
-        public void PlayEffect(string path) { }
-        public void PlayOneShot(string path) { }
-    }
-
-    private static IBattleSounds sink = new Silent();
+    private static IBattleSounds sink = new ZKBattleSounds();
 
     public static IBattleSounds Sink
     {
         get => sink;
-        set => sink = value ?? new Silent();
+        set => sink = value ?? new ZKBattleSounds();
     }
 
     public static void Play_csof054(float minGapSeconds) => sink.Play_csof054(minGapSeconds);
@@ -28,15 +17,5 @@ public static class BattleSounds
 
     public static void Play_csof064() => sink.Play_csof064();
 
-    public static void PlayEffect(string? path)
-    {
-        if (IsSound(path)) sink.PlayEffect(path!);
-    }
-
-    public static void PlayOneShot(string? path)
-    {
-        if (IsSound(path)) sink.PlayOneShot(path!);
-    }
-
-    private static bool IsSound(string? path) => !string.IsNullOrEmpty(path) && path != "null";
+    public static void PlayEffect(string? name) => sink.PlayEffect(name ?? "null");
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using Lanekeep.Engine;
 
@@ -88,6 +89,15 @@ public class Entity : Component
         if (ANIM != null && ANIM.State == "") ANIM.Play("idle");
     }
 
+    protected override void LateUpdate()
+    {
+        // One-shot states (an attack, a flinch) fall back to standing once played, as the body's state machine would.
+        var anim = ANIM;
+        if (anim == null || anim.IsPlaying) return;
+        if (anim.State.StartsWith("atk", StringComparison.Ordinal) || anim.State.StartsWith("beAttack", StringComparison.Ordinal))
+            anim.Play("idle");
+    }
+
     public virtual void Die() => Log.Info("Calling virtual function");
 
     public virtual void OnClickMe() => Log.Info("Calling virtual function");
@@ -147,11 +157,9 @@ public class Entity : Component
                 last_time_show_hearth = now;
                 var popups = TextPopupManager.I;
                 var at = HEARTBAR.transform.Position;
-                if (popups != null)
-                {
-                    if (is_crit) popups.AddAtext_CRIT(d.ToString(System.Globalization.CultureInfo.InvariantCulture), 1, at);
-                    else popups.AddAtext(d.ToString(System.Globalization.CultureInfo.InvariantCulture), 1, at);
-                }
+                var text = d.ToString(CultureInfo.InvariantCulture);
+                if (is_crit) popups?.AddAtext_CRIT(text, 1, at);
+                else popups?.AddAtext(text, 1, at);
             }
             HEARTBAR.UpdateHearth();
         }

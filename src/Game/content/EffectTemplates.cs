@@ -8,8 +8,8 @@ namespace Lanekeep;
 /// </summary>
 public static class EffectTemplates
 {
-    /// <summary>Effects named in code rather than in the tables.</summary>
-    public static readonly string[] Fixed = ["monsterout_effup"];
+    /// <summary>Effects named in code rather than in the tables: a hero's arrival, a building's fall.</summary>
+    public static readonly string[] Fixed = ["monsterout_effup", "house_explore"];
 
     public static void Register()
     {

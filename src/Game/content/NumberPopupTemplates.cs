@@ -3,7 +3,7 @@ using Lanekeep.Engine;
 
 namespace Lanekeep;
 
-/// <summary>Floating damage numbers: a white one and a larger orange one for critical hits.</summary>
+/// <summary>Floating damage numbers: a white one, and a larger orange one on a burst for critical hits.</summary>
 public static class NumberPopupTemplates
 {
     public static void Register()
@@ -17,6 +17,15 @@ public static class NumberPopupTemplates
         var root = new GameObject(crit ? "number_crit" : "number");
         var rect = root.AddComponent<RectTransform>();
         rect.SizeDelta = new Vector2(120, 40);
+        if (crit)
+        {
+            var burst = new GameObject("burst");
+            burst.transform.SetParent(root.transform, false);
+            burst.AddComponent<RectTransform>().SizeDelta = new Vector2(102, 72);
+            var image = burst.AddComponent<Image>();
+            image.Sprite = Resources.LoadSprite("UI/crit_burst");
+            image.RaycastTarget = false;
+        }
         var label = new GameObject("text");
         label.transform.SetParent(root.transform, false);
         var lrect = label.AddComponent<RectTransform>();

@@ -38,7 +38,7 @@ public sealed class SkillManager : Component
         yield return Wait.Seconds(ZK_SKILL.delay);
         for (int i = 0; i < ZK_SKILL.n; i++)
         {
-            BattleSounds.PlayOneShot(ZK_SKILL.fx_release);
+            BattleSounds.PlayEffect(ZK_SKILL.fx_release);
             if (!BattleInstance.Exists(hero) || !BattleInstance.Exists(target)) yield break;
             Shot(hero, target, ZK_SKILL, is_crit, crit_dame);
             yield return Wait.Seconds(ZK_SKILL.n_delay);
@@ -56,6 +56,8 @@ public sealed class SkillManager : Component
             fx.transform.Position = start;
             fx.transform.LocalScale = S.is_folow ? Vector3.One : hero.transform.LocalScale;
             if (hero.MY_BODY != null) fx.transform.LocalEulerAngles = hero.MY_BODY.transform.LocalEulerAngles;
+            // An effect that releases arrows from its animation needs to know whose they are.
+            if (hero is Hero caster) fx.GetComponent<Skill>()?.Init(caster, S, 1);
         }
         var from = fx != null ? fx.transform.Position : start;
 

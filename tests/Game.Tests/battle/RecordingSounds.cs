@@ -15,5 +15,4 @@ internal sealed class RecordingSounds : IBattleSounds
     public void PlayList_EffectHit2() => Add("EffectHit2");
     public void Play_csof064() => Add("csof064");
     public void PlayEffect(string path) => Add("effect:" + path);
-    public void PlayOneShot(string path) => Add("shot:" + path);
 }

@@ -78,7 +78,7 @@ public class StatusEffectTests
     public void Walking_moves_two_point_two_times_speed_per_second_and_turns_the_body()
     {
         var f = new BattleFixture();
-        var obj = UnitTemplates.Build("e0", UnitTemplates.EnemyBox);
+        var obj = UnitTemplates.Build("e0", artFacesLeft: true);
         obj.transform.Position = new Vector3(20, 0, 0);
         var enemy = obj.GetComponent<Hero>()!;
         enemy.ZK_ENTITY = zk_entityTable.getzk_entityByID(1000);

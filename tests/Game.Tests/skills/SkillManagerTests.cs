@@ -22,7 +22,8 @@ public class SkillManagerTests
         Assert.Equal(3, target.Hits.Count);
         float[] shots = [0.1f, 0.39f, 0.68f];
         for (int i = 0; i < 3; i++) Assert.Equal(shots[i] + hitDelay, target.Hits[i].time, 2);
-        Assert.DoesNotContain(f.Sounds.Names, n => n.StartsWith("shot:", StringComparison.Ordinal));
+        // Every shot asks for its release sound, even the "null" the table holds: the player skips it in turn.
+        Assert.Equal(3, f.Sounds.Names.Count(n => n == "effect:null"));
     }
 
     [Fact]
@@ -38,7 +39,7 @@ public class SkillManagerTests
         Component.Destroy(target);
         f.Run(2f);
 
-        Assert.Equal(2, f.Sounds.Names.Count(n => n == "shot:Character/arrow1"));
+        Assert.Equal(2, f.Sounds.Names.Count(n => n == "effect:Character/arrow1"));
         Assert.Empty(target.Hits);
     }
 
@@ -53,7 +54,7 @@ public class SkillManagerTests
         f.Run(2f);
 
         Assert.Single(target.Hits);
-        Assert.Single(f.Sounds.Names, n => n.StartsWith("shot:", StringComparison.Ordinal));
+        Assert.Single(f.Sounds.Names, n => n == "effect:Character/arrow1");
     }
 
     [Fact]
@@ -164,5 +165,42 @@ public class SkillManagerTests
         Assert.InRange(shot.transform.Position.X, 0.5f, type.range);
         f.Run(0.1f);
         Assert.True(shot.IsDestroyed);
+    }
+
+    [Fact]
+    public void An_effect_that_releases_an_arrow_makes_one_for_its_caster()
+    {
+        var f = new BattleFixture();
+        Resources.RegisterTemplate("EffupHero/test_volley", () =>
+        {
+            var go = new GameObject("test_volley");
+            var mark = new GameObject("shot_point");
+            mark.transform.SetParent(go.transform, false);
+            mark.transform.LocalPosition = new Vector3(0.5f, 0.25f, 0);
+            go.AddComponent<Skill>().shot_point = mark.transform;
+            return go;
+        });
+        EffectTemplates.Register("test_arrow");
+        var caster = f.AddEnemy(1000, 1, new Vector3(10, 0, 0));
+        var target = Unit<Entity>(hp: 100_000, at: new Vector3(8, 0, 0));
+        var row = new zk_skill { id = 90001, prefap = "test_volley", arrow = "test_arrow", type = 5, n = 1, xdame = 1, time_out = 0.6f, fx_release = "null" };
+
+        f.Skills.AddSkill(caster, target, row, false, 2f);
+        f.Runtime.Step(1f / 60);
+        var volley = f.Skills.transform.Children.Single(c => c.GameObject.Name == "test_volley").GameObject.GetComponent<Skill>()!;
+        Assert.Same(caster, volley.MY_HERO);
+        volley.OnReleaseSkill();
+
+        var arrow = f.Skills.transform.Children.Single(c => c.GameObject.Name == "test_arrow").GameObject;
+        var s = arrow.GetComponent<Skill>()!;
+        Assert.Equal((1, 99, 0), (s.LEVEL, s.DAME, s.HARM));
+        Assert.Same(row, s.MY_SKILL);
+        Assert.Equal("skill", arrow.Tag);
+        Assert.Equal(volley.shot_point!.Position, arrow.transform.Position);
+        for (int i = 0; i < 12; i++) volley.OnChangeToOtherHit();
+        Assert.Equal(9, volley.CURRENT_HIT);
+
+        f.Run(0.7f);
+        Assert.True(arrow.IsDestroyed);
     }
 }
