@@ -47,6 +47,7 @@ public sealed class DropTests
         Assert.True(f.Tap(new Vector2(at.X, at.Y)));
         Assert.Empty(f.Drops.LIST);
         Assert.Null(f.Houses.house_tmp);
+        Assert.Empty(f.Open<TWWarningYN>());
 
         // A second tap on the token in flight collects nothing more.
         f.Run(0.05f);

@@ -70,6 +70,9 @@ public sealed class HouseBarTests
         Assert.Equal(3, f.Heroes.CountHero(0));
         Assert.Equal(10000 - 3 * 50, f.Coin);
         Assert.Equal(3, b.Allowed);
+        b.OnClickBuy();
+        var toast = f.Open<Toast_Simple>().Last();
+        Assert.Equal("You already had 3 of this trop, let try another trop!, Build or upgrade the house for more trops!", toast.TEXT!.Value);
     }
 
     [Fact]
@@ -87,6 +90,7 @@ public sealed class HouseBarTests
             b.OnClickBuy();
         }
         Assert.Equal(5, f.Mine.FARMER.Count); // 4 + main house level 1
+        Assert.Equal("You have maximum 5 miner, upgrade your main house for more", f.Open<Toast_Simple>().Last().TEXT!.Value);
         f.House(100).LevelUp();
         f.Run(7.05f);
         b.OnClickBuy();

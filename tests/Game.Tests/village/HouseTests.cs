@@ -37,20 +37,28 @@ public sealed class HouseTests
         var namek = f.House(103); // needs Arlia House
 
         Assert.True(f.Tap(VillageFixture.Middle(namek)));
-        Assert.Same(namek, f.Houses.house_tmp);
-        f.Houses.click_yes();
+        var question = f.Question();
+        Assert.Equal("Do you want to build Namek House with 400 COIN?", VillageFixture.TextOf(question));
+        Assert.Equal("400", question.TEXT!.Value);
+        Assert.True(question.coin!.ActiveSelf);
+        question.ClickYES();
         Assert.Equal(0, namek.LEVEL);
         Assert.Equal(1000, f.Coin);
+        var warning = Assert.Single(f.Open<TWWarning>());
+        Assert.Equal("You need to build Arlia House first !!", VillageFixture.TextOf(warning));
+        warning.ClickYES();
+        f.Run(0.2f);
 
         Assert.True(f.Tap(VillageFixture.Middle(arlia)));
-        f.Houses.click_yes();
+        f.Question().ClickYES();
         Assert.Equal(1, arlia.LEVEL);
         Assert.Equal(800, f.Coin);
         Assert.False(arlia.ARROW_GUIDE_DOWN!.ActiveSelf);
         Assert.Same(arlia.SPRITE_NORMAL, arlia.IMAGE!.Sprite);
 
+        f.Run(0.2f);
         Assert.True(f.Tap(VillageFixture.Middle(namek)));
-        f.Houses.click_yes();
+        f.Question().ClickYES();
         Assert.Equal(1, namek.LEVEL);
         Assert.Equal(400, f.Coin);
 
@@ -78,7 +86,11 @@ public sealed class HouseTests
         using var f = new VillageFixture();
         f.SetPrism(500);
         var tower = f.Tower(1);
-        Assert.True(f.Houses.BuyHouse(tower));
+        Assert.True(f.Tap(VillageFixture.Middle(tower)));
+        var question = f.Question();
+        Assert.Equal("Do you want to build Defend Tower with 400 PRISM?  \n(The level of towers won't reset after each stage)", VillageFixture.TextOf(question));
+        Assert.True(question.prism!.ActiveSelf);
+        question.ClickYES();
         Assert.Equal(1, tower.LEVEL);
         Assert.Equal(100, f.Prism);
         Assert.Equal(1, UserInfo.TOWER_LEVEL.Get(1));
@@ -175,9 +187,11 @@ public sealed class HouseTests
         var tower = f.Tower(0);
         f.Houses.BuyHouse(tower);
         tower.Die();
-        f.Houses.house_tmp = null;
 
         Assert.True(f.Tap(VillageFixture.Middle(tower)));
+        Assert.Empty(f.Open<TWWarningYN>());
+        Assert.Equal("The tower is destroyed !!", Assert.Single(f.Open<Toast_Simple>()).TEXT!.Value);
+        Assert.False(TW.IS_WARNING);
         Assert.Equal(0, tower.LEVEL);
         Assert.Equal(1, UserInfo.TOWER_LEVEL.Get(0));
     }

@@ -32,6 +32,7 @@ internal sealed class VillageFixture : IDisposable
         AudioOutput.Backend = Audio;
         FakeClips.Install();
         CombatContent.Register();
+        GameUi.Install();
         VillageContent.Register();
         beforeVillage?.Invoke();
 
@@ -80,6 +81,19 @@ internal sealed class VillageFixture : IDisposable
     }
 
     public List<string> Played => Audio.PlayedNames.ToList();
+
+    /// <summary>Open windows or toasts of a kind, oldest first, leaving out those already closing.</summary>
+    public List<T> Open<T>() where T : Component
+    {
+        var all = new List<T>();
+        Runtime.World.FindAll(all);
+        return all.Where(w => !w.IsDestroyed && !w.gameObject.IsDestroyed && w is not TWBoard { IS_CLOSING: true }).ToList();
+    }
+
+    /// <summary>The one open question, by its text.</summary>
+    public TWWarningYN Question() => Assert.Single(Open<TWWarningYN>());
+
+    public static string TextOf(TWBoard w) => w.content?.Value ?? "";
 
     /// <summary>The pick the touch input makes for a tap: drops and buildings, front first.</summary>
     public static Collider2D? Pick(Vector2 world) => Physics2D.OverlapPoint(world, Layers.GetMask("drop", "house"));
