@@ -7,7 +7,10 @@ switch (suite)
     case "engine":
         EngineBench.Run(Console.Out);
         return 0;
+    case "battle":
+        BattleBench.Run(Console.Out);
+        return 0;
     default:
-        Console.Error.WriteLine($"unknown suite '{suite}' (known: engine)");
+        Console.Error.WriteLine($"unknown suite '{suite}' (known: engine, battle)");
         return 2;
 }
