@@ -17,6 +17,8 @@ public sealed class DropItemManager : Component
     }
 
     public const string TOKEN_TEMPLATE = "Drop/token";
+    /// <summary>Tokens lie in front of every unit and building, so a tap over both finds the token first.</summary>
+    public const float DROP_Z = -6f;
 
     /// <summary>Tokens on the field, in creation order; a token in flight has left it.</summary>
     public readonly List<DropItem> LIST = new();
@@ -89,10 +91,10 @@ public sealed class DropItemManager : Component
             return null;
         }
         obj.SetActive(true);
-        obj.transform.Position = pos;
+        obj.transform.Position = new Vector3(pos.X, pos.Y, DROP_Z);
         var drop = obj.GetComponent<DropItem>() ?? obj.AddComponent<DropItem>();
         var landing = pos + new Vector3(Rng.Range(-0.5f, 0.5f), Rng.Range(1f, 2f), 0);
-        landing.Z = pos.Z - 1f;
+        landing.Z = DROP_Z;
         obj.transform.TweenJump(landing, Rng.Range(0.5f, 1f), 1, 0.5f);
         if (is_prism)
         {

@@ -8,6 +8,10 @@ namespace Lanekeep;
 /// A farmer walking between the village and the gold mine for ever, paying 10 COIN each time it gets
 /// home: 0.35 + 1 + 0.35 + 1.5 = 3.2 seconds a loop.
 /// </summary>
+/// <remarks>
+/// Each walk is timed from the end of the one before rather than from the frame that noticed it, so the
+/// frames' rounding does not add up: three farmers earn exactly 30 coins every 3.2 seconds of battle time.
+/// </remarks>
 public sealed class Farmer : Component
 {
     /// <summary>Coins a farmer brings home per loop.</summary>
@@ -22,9 +26,17 @@ public sealed class Farmer : Component
     public float WAIT_TIME_1 = 0.35f;
     public SpriteAnimator? ANIM;
 
-    protected override void Awake() => ANIM ??= GetComponentInChildren<SpriteAnimator>(true);
+    // The walk under way: it starts after its pause and ends on its own schedule.
+    private bool walking;
+    private bool walk_begun;
+    private double walk_start;
+    private double walk_end;
+    private double next_base = double.NaN;
+    private Vector3 walk_from;
+    private Vector3 walk_to;
+    private Action? walk_done;
 
-    protected override void Start() => ANIM ??= GetComponentInChildren<SpriteAnimator>(true);
+    protected override void Awake() => ANIM ??= GetComponentInChildren<SpriteAnimator>(true);
 
     /// <summary>Puts the farmer where it leaves the village.</summary>
     public void PlaceAtStart()
@@ -36,6 +48,8 @@ public sealed class Farmer : Component
 
     /// <summary>Depth follows height, as for every unit on the lane.</summary>
     private void SetPosition(Vector3 p) => transform.Position = new Vector3(p.X, p.Y, p.Y);
+
+    private static double Now => Runtime.Current.Clock.TimeExact;
 
     public void MoveToMine()
     {
@@ -65,8 +79,38 @@ public sealed class Farmer : Component
 
     private void Walk(Vector3 to, float pause, float time, Action done)
     {
-        to.Z = to.Y;
-        transform.TweenMove(to, time).SetDelay(pause).SetEase(Ease.Linear).OnComplete(done);
+        double from = double.IsNaN(next_base) ? Now : next_base;
+        walk_start = from + pause;
+        walk_end = walk_start + time;
+        walk_to = new Vector3(to.X, to.Y, to.Y);
+        walk_done = done;
+        walk_begun = false;
+        walking = true;
+    }
+
+    protected override void Update()
+    {
+        if (!walking) return;
+        double now = Now;
+        if (now < walk_start) return;
+        if (!walk_begun)
+        {
+            walk_begun = true;
+            walk_from = transform.Position;
+        }
+        if (now < walk_end)
+        {
+            float u = (float)((now - walk_start) / (walk_end - walk_start));
+            transform.Position = Vector3.Lerp(walk_from, walk_to, u);
+            return;
+        }
+        transform.Position = walk_to;
+        walking = false;
+        next_base = walk_end;
+        var done = walk_done;
+        walk_done = null;
+        done?.Invoke();
+        next_base = double.NaN;
     }
 
     /// <summary>Hidden inside the mine or the village, then back at the far side just before the next walk.</summary>

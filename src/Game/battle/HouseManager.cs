@@ -76,7 +76,7 @@ public sealed class HouseManager : Component
     private static Vector3 ToastPoint(House house)
     {
         var p = house.transform.Position;
-        return new Vector3(p.X, p.Y + 1.5f, p.Z);
+        return VillageWindows.ScreenCentred(new Vector3(p.X, p.Y + house.HEART_BAR_DY, p.Z));
     }
 
     /// <summary>The Yes of the purchase question: the requirement, the payment, then the first level.</summary>

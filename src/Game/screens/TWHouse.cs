@@ -4,7 +4,7 @@ using Lanekeep.Engine;
 namespace Lanekeep;
 
 /// <summary>The house window: the house's stats, its paid level-up in COIN, and its heroes to buy.</summary>
-public sealed class TWHouse : Component
+public sealed class TWHouse : TWBoard
 {
     public Text? TEXT_NAME;
     public Text? TEXT_DESC;
@@ -71,13 +71,12 @@ public sealed class TWHouse : Component
     public void OnClickUpdate()
     {
         var house = HOUSE;
-        if (house == null) return;
+        // A fallen house is built again from the field, with its question and requirement, not upgraded here.
+        if (house == null || house.LEVEL <= 0) return;
         if (!UserCurrency.TryToBuy(CurrentTYpe.COIN, price)) return;
         house.LevelUp();
         UpdateUI();
         // The bar's limits follow the house's level.
         if (UI_House.I is { } bar && bar.HOUSE == house) bar.LoadHouse(house.ID - 100);
     }
-
-    public void ClickX() => Destroy(gameObject);
 }

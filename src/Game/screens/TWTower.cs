@@ -4,7 +4,7 @@ using Lanekeep.Engine;
 namespace Lanekeep;
 
 /// <summary>The tower window: the tower's stats and its level-up in PRISM, kept from battle to battle.</summary>
-public sealed class TWTower : Component
+public sealed class TWTower : TWBoard
 {
     public Text? TEXT_NAME;
     public Text? TEXT_DESC;
@@ -53,13 +53,12 @@ public sealed class TWTower : Component
     public void OnClickUpdate()
     {
         var house = HOUSE;
-        if (house == null) return;
+        // A tower that fell while the window was open waits for the next battle; it is not rebuilt here.
+        if (house == null || house.LEVEL <= 0) return;
         if (!UserCurrency.TryToBuy(CurrentTYpe.PRISM, price)) return;
         if (house.SAVE_ID >= 0 && house.SAVE_ID < UserInfo.TOWER_LEVEL.N)
             UserInfo.TOWER_LEVEL.PlusAndSave(house.SAVE_ID, 1);
         house.LevelUp();
         UpdateUI();
     }
-
-    public void ClickX() => Destroy(gameObject);
 }

@@ -4,46 +4,38 @@ using Lanekeep.Engine;
 namespace Lanekeep;
 
 /// <summary>
-/// The pop-ups the village asks for, in one place: the building questions, the warnings, the toasts and the
-/// village windows. Until the window manager is in the scene they fall back to plain log lines, and windows
-/// open on the house bar's canvas, so the village stays playable on its own.
+/// The pop-ups the village asks for, through the scene's window manager: the building questions, the
+/// warnings, the toasts and the village windows. Titles are empty; the message is the content.
 /// </summary>
 public static class VillageWindows
 {
     /// <summary>A yes/no question with a price line; <paramref name="onYes"/> runs on Yes.</summary>
-    public static void AskYesNo(string content, Action onYes, CurrentTYpe type, int price)
+    public static TWWarningYN? AskYesNo(string content, Action onYes, CurrentTYpe type, int price)
     {
-        Log.Info("question: " + content);
+        var w = TW.I.AddWarningYN("", content, () => onYes(), null);
+        w?.InitTWWarningYN(type, price);
+        return w;
     }
 
-    /// <summary>A one-button message with an empty title.</summary>
-    public static void Warning(string content)
-    {
-        Log.Info("warning: " + content);
-    }
+    /// <summary>A one-button message.</summary>
+    public static TWWarning? Warning(string content) => TW.I.AddWarning("", content, null);
 
-    /// <summary>A text toast at a world position for <paramref name="seconds"/>.</summary>
-    public static void Toast(string text, Vector3 worldPos, float seconds)
-    {
-        Log.Info("toast: " + text);
-    }
+    /// <summary>A text toast at a point (world units from the screen's centre) for <paramref name="seconds"/>.</summary>
+    public static Toast_Simple? Toast(string text, Vector3 point, float seconds) => TW.AddToastSimple(text, point, seconds);
 
-    /// <summary>A currency toast (+value and its icon) at a world position.</summary>
-    public static void ToastCurrency(CurrentTYpe type, int value, Vector3 worldPos, float seconds)
-    {
-    }
+    /// <summary>A currency toast (+value and its icon) over a world position.</summary>
+    public static void ToastCurrency(CurrentTYpe type, int value, Vector3 worldPos, float seconds) =>
+        TW.AddToast_Currecnty(type, value, worldPos, seconds);
 
     /// <summary>Opens the window "TW/" + name as a blocking window; none when there is no template.</summary>
-    public static GameObject? Open(string name)
+    public static GameObject? Open(string name) => TW.AddTWByName_s(name);
+
+    /// <summary>The toast point over a world position: toasts are placed relative to the screen's centre.</summary>
+    public static Vector3 ScreenCentred(Vector3 world)
     {
-        var parent = UI_House.I != null ? UI_House.I.gameObject.GetComponentInParent<Canvas>()?.transform : null;
-        var obj = Resources.Instantiate("TW/" + name, parent);
-        if (obj == null)
-        {
-            Log.Error("khong ton tai prefap:TW/" + name);
-            return null;
-        }
-        obj.GetComponent<RectTransform>()?.Stretch();
-        return obj;
+        var cam = Camera.Main;
+        if (cam == null) return world;
+        var c = cam.transform.Position;
+        return new Vector3(world.X - c.X, world.Y - c.Y, 0);
     }
 }

@@ -16,7 +16,6 @@ public static class VillageUiTemplates
 
     public static readonly Vector2 ItemSize = new(84, 84);
 
-    private static readonly Color Ink = new(0.24f, 0.15f, 0.08f, 1f);
     private static readonly Color Gold = new(1f, 0.86f, 0.35f, 1f);
     private static readonly Color Shade = new(0, 0, 0, 0.6f);
 
@@ -72,61 +71,62 @@ public static class VillageUiTemplates
         return root;
     }
 
-    private static (GameObject root, RectTransform body) Window(string name)
+    private static (GameObject root, RectTransform body) Window(string name, Vector2 size)
     {
-        var root = new GameObject(name);
-        var rt = root.AddComponent<RectTransform>();
-        rt.Stretch();
-        // The dim backdrop takes the clicks that miss the panel, so the battle underneath gets none.
-        var back = Ui.CreateImage(root.transform, "backdrop", S("UI/white"), null, Vector2.Zero, new Color(0, 0, 0, 0.5f));
-        back.Rect.Stretch();
-        var body = Ui.CreateImage(root.transform, "BODY", S("UI/panel"), new Vector2(600, 420), Vector2.Zero);
-        return (root, body.Rect);
+        var root = WindowSkin.WindowRoot(name);
+        var body = WindowSkin.Panel(root.transform, size);
+        return (root, body);
     }
-
-    private static Text Title(RectTransform body, string text)
-    {
-        Ui.CreateImage(body.transform, "title_bar", S("UI/title_bar"), new Vector2(360, 64), new Vector2(0, 200)).RaycastTarget = false;
-        return Label(body.transform, text, 26, new Vector2(340, 50), new Vector2(0, 202), bold: true, name: "title");
-    }
-
-    private static void CloseButton(RectTransform body, Action close) =>
-        Ui.CreateButton(body.transform, "close", S("UI/button_close"), null, close, new Vector2(56, 56), new Vector2(270, 180));
 
     /// <summary>A stat line: a caption and a value, returned so the window can fill it in.</summary>
-    private static Text StatLine(Transform parent, string caption, Vector2 at)
+    private static Text StatLine(Transform parent, string caption, Vector2 at, float size = 21)
     {
-        Label(parent, caption, 19, new Vector2(90, 28), at, TextAnchor.MiddleLeft, Ink, true, caption);
-        return Label(parent, "", 19, new Vector2(150, 28), at + new Vector2(96, 0), TextAnchor.MiddleLeft, Ink, name: caption + "_value");
+        Label(parent, caption, size, new Vector2(90, 28), at, TextAnchor.MiddleLeft, WindowSkin.PanelText, true, caption);
+        return Label(parent, "", size, new Vector2(150, 28), at + new Vector2(92, 0), TextAnchor.MiddleLeft, WindowSkin.PanelAmount, true, caption + "_value");
     }
 
-    private static Text UpgradeButton(RectTransform body, Vector2 at, string currencyIcon, Action onClick)
+    /// <summary>The upgrade button with its price and currency icon under the caption.</summary>
+    private static Text UpgradeButton(RectTransform body, Vector2 at, CurrentTYpe currency, Action onClick)
     {
-        var b = Ui.CreateButton(body.transform, "upgrade", S("UI/button_green"), null, onClick, new Vector2(210, 64), at);
-        Label(b.transform, "Upgrade", 20, new Vector2(120, 26), new Vector2(0, 12), bold: true, name: "caption");
-        Ui.CreateImage(b.transform, "icon", S(currencyIcon), new Vector2(24, 24), new Vector2(-30, -12)).RaycastTarget = false;
-        return Label(b.transform, "", 19, new Vector2(90, 24), new Vector2(18, -12), TextAnchor.MiddleLeft, Gold, true, "price");
+        var b = WindowSkin.Button(body.transform, "ButtonUpgrade", "UPGRADE", ButtonStyle.Green, onClick, new Vector2(220, 84), at, 24);
+        if (b.Label != null)
+        {
+            b.Label.Rect.Stretch(10, 34, 10, 6);
+        }
+        WindowSkin.Icon(b.transform, currency, new Vector2(26, 26), new Vector2(-34, -18));
+        var price = Label(b.transform, "", 22, new Vector2(100, 28), new Vector2(22, -18), TextAnchor.MiddleLeft, Gold, true, "price");
+        WindowSkin.Outline(price);
+        return price;
+    }
+
+    private static Image Portrait(RectTransform body, Vector2 at, float size)
+    {
+        Ui.CreateImage(body.transform, "icon_frame", S("UI/slot"), new Vector2(size + 22, size + 22), at).RaycastTarget = false;
+        var icon = Ui.CreateImage(body.transform, "icon", null, new Vector2(size, size), at);
+        icon.RaycastTarget = false;
+        icon.PreserveAspect = true;
+        return icon;
     }
 
     public static GameObject BuildHouseWindow()
     {
-        var (root, body) = Window("TWHouse");
+        var (root, body) = Window("TWHouse", new Vector2(720, 500));
         var w = root.AddComponent<TWHouse>();
-        w.TEXT_NAME = Title(body, "");
-        CloseButton(body, w.ClickX);
-        Ui.CreateImage(body.transform, "icon_frame", S("UI/slot"), new Vector2(120, 120), new Vector2(-210, 90)).RaycastTarget = false;
-        w.IMAGE_ICON = Ui.CreateImage(body.transform, "icon", null, new Vector2(100, 100), new Vector2(-210, 90));
-        w.IMAGE_ICON.RaycastTarget = false;
-        w.TEXT_LV = Label(body.transform, "", 20, new Vector2(110, 26), new Vector2(-210, 16), bold: true, name: "lv");
-        w.TEXT_DESC = Label(body.transform, "", 17, new Vector2(220, 26), new Vector2(-20, 140), TextAnchor.MiddleLeft, Ink, name: "desc");
-        w.TEXT_HP = StatLine(body.transform, "HP", new Vector2(-60, 108));
-        w.TEXT_DEF = StatLine(body.transform, "DEF", new Vector2(-60, 78));
-        w.TEXT_SPEED = StatLine(body.transform, "SPEED", new Vector2(-60, 48));
-        w.TEXT_UPDATE_PRICE = UpgradeButton(body, new Vector2(180, 80), "UI/coin", w.OnClickUpdate);
+        w.BODY = body.gameObject;
+        w.TEXT_NAME = WindowSkin.Ribbon(body, "", 360);
+        w.title = w.TEXT_NAME;
+        WindowSkin.CloseX(body, w.ClickX);
+        w.IMAGE_ICON = Portrait(body, new Vector2(-250, 118), 104);
+        w.TEXT_LV = Label(body.transform, "", 22, new Vector2(120, 28), new Vector2(-250, 42), bold: true, name: "lv");
+        w.TEXT_DESC = Label(body.transform, "", 19, new Vector2(260, 28), new Vector2(-40, 168), TextAnchor.MiddleLeft, WindowSkin.PanelText, name: "desc");
+        w.TEXT_HP = StatLine(body.transform, "HP", new Vector2(-100, 132));
+        w.TEXT_DEF = StatLine(body.transform, "DEF", new Vector2(-100, 100));
+        w.TEXT_SPEED = StatLine(body.transform, "SPEED", new Vector2(-100, 68));
+        w.TEXT_UPDATE_PRICE = UpgradeButton(body, new Vector2(210, 104), CurrentTYpe.COIN, w.OnClickUpdate);
 
-        var row = Ui.CreateRect(body.transform, "heroes", new Vector2(560, 170), new Vector2(0, -100));
+        var row = Ui.CreateRect(body.transform, "heroes", new Vector2(640, 200), new Vector2(0, -110));
         var layout = row.gameObject.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 10;
+        layout.Spacing = 14;
         layout.ChildAlignment = TextAnchor.MiddleCenter;
         w.ITEMS_PARENT = row.transform;
         return root;
@@ -137,48 +137,47 @@ public static class VillageUiTemplates
     {
         var root = new GameObject("TWHouseItem");
         var rt = root.AddComponent<RectTransform>();
-        rt.SizeDelta = new Vector2(176, 170);
+        rt.SizeDelta = new Vector2(200, 196);
         var bg = root.AddComponent<Image>();
         bg.Sprite = S("UI/panel_inner");
         bg.Type = ImageType.Sliced;
+        if (bg.Sprite == null) bg.Color = WindowSkin.PanelInner;
         var item = root.AddComponent<TWHouseItem>();
 
-        item.IMAGE_ICON = Ui.CreateImage(root.transform, "icon", null, new Vector2(56, 56), new Vector2(-52, 46));
-        item.TEXT_NAME = Label(root.transform, "", 15, new Vector2(100, 22), new Vector2(32, 60), TextAnchor.MiddleLeft, Ink, true, "name");
-        item.TEXT_LV = Label(root.transform, "", 15, new Vector2(100, 22), new Vector2(32, 38), TextAnchor.MiddleLeft, Ink, name: "lv");
-        item.TEXT_ATK = StatLine(root.transform, "ATK", new Vector2(-76, 4));
-        item.TEXT_DEF = StatLine(root.transform, "DEF", new Vector2(-76, -20));
-        item.TEXT_HP = StatLine(root.transform, "HP", new Vector2(-76, -44));
-        foreach (var t in new[] { item.TEXT_ATK, item.TEXT_DEF, item.TEXT_HP })
-        {
-            t.FontSize = 15;
-            t.Rect.AnchoredPosition -= new Vector2(40, 0);
-        }
-        item.TEXT_UPDATE_PRICE = Label(root.transform, "", 1, new Vector2(1, 1), new Vector2(0, 0), name: "update_price");
+        Ui.CreateImage(root.transform, "icon_frame", S("UI/slot"), new Vector2(68, 68), new Vector2(-56, 54)).RaycastTarget = false;
+        item.IMAGE_ICON = Ui.CreateImage(root.transform, "icon", null, new Vector2(56, 56), new Vector2(-56, 54));
+        item.IMAGE_ICON.RaycastTarget = false;
+        item.TEXT_NAME = Label(root.transform, "", 16, new Vector2(108, 24), new Vector2(38, 66), TextAnchor.MiddleLeft, WindowSkin.PanelText, true, "name");
+        item.TEXT_NAME.BestFit = true;
+        item.TEXT_LV = Label(root.transform, "", 16, new Vector2(108, 22), new Vector2(38, 42), TextAnchor.MiddleLeft, WindowSkin.PanelAmount, true, "lv");
+        item.TEXT_ATK = StatLine(root.transform, "ATK", new Vector2(-48, 6), 16);
+        item.TEXT_DEF = StatLine(root.transform, "DEF", new Vector2(-48, -18), 16);
+        item.TEXT_HP = StatLine(root.transform, "HP", new Vector2(-48, -42), 16);
+        item.TEXT_UPDATE_PRICE = Label(root.transform, "", 14, new Vector2(60, 20), new Vector2(70, 40), name: "update_price");
         item.TEXT_UPDATE_PRICE.gameObject.SetActive(false);
-        var buy = Ui.CreateButton(root.transform, "buy", S("UI/button"), null, item.OnClickBuy, new Vector2(120, 40), new Vector2(0, -68));
-        Ui.CreateImage(buy.transform, "coin", S("UI/coin"), new Vector2(22, 22), new Vector2(-28, 2)).RaycastTarget = false;
-        item.TEXT_BUY_PRICE = Label(buy.transform, "", 18, new Vector2(70, 26), new Vector2(18, 2), TextAnchor.MiddleLeft, bold: true, name: "price");
+        var buy = WindowSkin.Button(root.transform, "ButtonBuy", "", ButtonStyle.Blue, item.OnClickBuy, new Vector2(150, 44), new Vector2(0, -76), 20);
+        WindowSkin.Icon(buy.transform, CurrentTYpe.COIN, new Vector2(24, 24), new Vector2(-30, 0));
+        item.TEXT_BUY_PRICE = Label(buy.transform, "", 20, new Vector2(80, 28), new Vector2(18, 0), TextAnchor.MiddleLeft, bold: true, name: "price");
         return root;
     }
 
     public static GameObject BuildTowerWindow()
     {
-        var (root, body) = Window("TWTower");
+        var (root, body) = Window("TWTower", new Vector2(660, 440));
         var w = root.AddComponent<TWTower>();
-        w.TEXT_NAME = Title(body, "");
-        CloseButton(body, w.ClickX);
-        Ui.CreateImage(body.transform, "icon_frame", S("UI/slot"), new Vector2(150, 150), new Vector2(-190, 40)).RaycastTarget = false;
-        w.IMAGE_ICON = Ui.CreateImage(body.transform, "icon", null, new Vector2(124, 124), new Vector2(-190, 40));
-        w.IMAGE_ICON.RaycastTarget = false;
-        w.TEXT_LV = Label(body.transform, "", 22, new Vector2(130, 28), new Vector2(-190, -56), bold: true, name: "lv");
-        w.TEXT_DESC = Label(body.transform, "", 17, new Vector2(300, 26), new Vector2(60, 140), TextAnchor.MiddleLeft, Ink, name: "desc");
-        w.TEXT_ATK = StatLine(body.transform, "ATK", new Vector2(0, 104));
-        w.TEXT_DEF = StatLine(body.transform, "DEF", new Vector2(0, 72));
-        w.TEXT_HP = StatLine(body.transform, "HP", new Vector2(0, 40));
-        w.TEXT_RANGE = StatLine(body.transform, "RANGE", new Vector2(0, 8));
-        Label(body.transform, "The level of towers stays from battle to battle", 15, new Vector2(420, 24), new Vector2(60, -40), TextAnchor.MiddleLeft, Ink, name: "note");
-        w.TEXT_UPDATE_PRICE = UpgradeButton(body, new Vector2(100, -130), "UI/prism", w.OnClickUpdate);
+        w.BODY = body.gameObject;
+        w.TEXT_NAME = WindowSkin.Ribbon(body, "", 360);
+        w.title = w.TEXT_NAME;
+        WindowSkin.CloseX(body, w.ClickX);
+        w.IMAGE_ICON = Portrait(body, new Vector2(-190, 50), 140);
+        w.TEXT_LV = Label(body.transform, "", 24, new Vector2(140, 30), new Vector2(-190, -50), bold: true, name: "lv");
+        w.TEXT_DESC = Label(body.transform, "", 19, new Vector2(300, 28), new Vector2(70, 140), TextAnchor.MiddleLeft, WindowSkin.PanelText, name: "desc");
+        w.TEXT_ATK = StatLine(body.transform, "ATK", new Vector2(10, 104));
+        w.TEXT_DEF = StatLine(body.transform, "DEF", new Vector2(10, 72));
+        w.TEXT_HP = StatLine(body.transform, "HP", new Vector2(10, 40));
+        w.TEXT_RANGE = StatLine(body.transform, "RANGE", new Vector2(10, 8));
+        Label(body.transform, "Tower levels stay from battle to battle", 17, new Vector2(320, 26), new Vector2(80, -34), TextAnchor.MiddleLeft, WindowSkin.PanelText, name: "note");
+        w.TEXT_UPDATE_PRICE = UpgradeButton(body, new Vector2(110, -118), CurrentTYpe.PRISM, w.OnClickUpdate);
         return root;
     }
 }
