@@ -69,11 +69,14 @@ public class LaneScenarioTests
 
     [Theory]
     // Enemy abilities: none (the shipped table); stun, knock-back, slow-down, silence and splash;
-    // revive, evade, piercing, freeze and burn.
-    [InlineData(new int[0])]
-    [InlineData(new[] { 19, 12, 17, 16, 18 })]
-    [InlineData(new[] { 15, 8, 13, 11, 5 })]
-    public void Several_heroes_and_enemies_from_the_tables_fight_until_one_side_is_gone_within_the_rules(int[] enemyAbilities)
+    // revive, evade, piercing, freeze and burn. Frames of 0.15 s are a slow machine at triple speed.
+    [InlineData(new int[0], 1f / 60)]
+    [InlineData(new[] { 19, 12, 17, 16, 18 }, 1f / 60)]
+    [InlineData(new[] { 15, 8, 13, 11, 5 }, 1f / 60)]
+    [InlineData(new int[0], 0.15f)]
+    [InlineData(new[] { 19, 12, 17, 16, 18 }, 0.15f)]
+    [InlineData(new[] { 15, 8, 13, 11, 5 }, 0.15f)]
+    public void Several_heroes_and_enemies_from_the_tables_fight_until_one_side_is_gone_within_the_rules(int[] enemyAbilities, float dt)
     {
         var f = new BattleFixture(seed: 11);
         BattleSounds.Sink = new ZKBattleSounds();
@@ -92,9 +95,9 @@ public class LaneScenarioTests
         var units = new List<Hero>(f.Heroes.HEROES.Concat(f.Enemies.ENEMIES));
         var gone = new HashSet<Hero>();
         int frame = 0;
-        for (; frame < 60 * 240 && f.Heroes.HEROES.Count > 0 && f.Enemies.ENEMIES.Count > 0; frame++)
+        for (; frame * dt < 240 && f.Heroes.HEROES.Count > 0 && f.Enemies.ENEMIES.Count > 0; frame++)
         {
-            f.Runtime.Step(1f / 60);
+            f.Runtime.Step(dt);
             foreach (var u in units)
             {
                 var info = u.ENTITYINFO!;
