@@ -40,9 +40,9 @@ public sealed class UI_HouseItem : Component
         if (IMAGE_ICON != null) IMAGE_ICON.Sprite = Resources.LoadSprite("Icon/" + hero.icon);
         if (TEXT_LV != null) TEXT_LV.Value = "Lv." + RosterLevel(hero.id).ToString(CultureInfo.InvariantCulture);
         if (TEXT_BUY_PRICE != null) TEXT_BUY_PRICE.Value = hero.price.ToString(CultureInfo.InvariantCulture);
-        string key = KEY_PREFIX + hero.id.ToString(CultureInfo.InvariantCulture);
-        Prefs.DeleteKey(key);
-        LAST_TIME_BUY = new SuperFloat(-100f, key);
+        // The key is read, not reset: the bar is rebuilt whenever a house is touched, and a recruit's
+        // cool-down must survive switching houses. The bar clears every key when the battle starts.
+        LAST_TIME_BUY = new SuperFloat(-100f, KEY_PREFIX + hero.id.ToString(CultureInfo.InvariantCulture));
         ReloadCD(hero.cd);
     }
 
