@@ -7,10 +7,13 @@ switch (suite)
     case "engine":
         EngineBench.Run(Console.Out);
         return 0;
+    case "art":
+        ArtBench.Run(Console.Out);
+        return 0;
     case "battle":
         BattleBench.Run(Console.Out);
         return 0;
     default:
-        Console.Error.WriteLine($"unknown suite '{suite}' (known: engine, battle)");
+        Console.Error.WriteLine($"unknown suite '{suite}' (known: engine, art, battle)");
         return 2;
 }

@@ -19,6 +19,7 @@ public sealed class AutoplayBot : Component
     public const float REACH = 2.5f;
     public static readonly float[] ROWS = [-0.2f, -0.6f, -1.0f];
 
+    private static readonly WaitInstruction Tick = Wait.Seconds(THINK_SECONDS);
     private readonly HashSet<Hero> placed = new();
     private int front_count, back_count;
 
@@ -28,7 +29,7 @@ public sealed class AutoplayBot : Component
     {
         while (true)
         {
-            yield return Wait.Seconds(THINK_SECONDS);
+            yield return Tick;
             var gp = GamePlay.I;
             if (gp == null || gp.IS_END_MISSTION) continue;
             CloseWindows();

@@ -55,6 +55,12 @@ public sealed class EnemyManager : Component
 
     protected override void Start()
     {
+        // Waves need somewhere to come from; a bare spawner (a test bench, a developer panel) only keeps its list.
+        if (INIT_POINTS.Length == 0)
+        {
+            Log.Info("EnemyManager: no spawn points, no waves");
+            return;
+        }
         if (GamePlay.GAMETYPE == GameType.SURVIVAL)
         {
             MISSION_PLAY = 1;

@@ -52,9 +52,18 @@ public static class HeadlessBattle
         UserInfo.Load();
         Rng.Source = new RandomSource(options.Seed);
         GameContent.RegisterAll();
+        HeadlessContent.RegisterStandInAnimations();
         if (options.Autoplay) Autoplay.Enable();
-        if (options.Survival) BattleLauncher.StartSurvival();
-        else BattleLauncher.StartMission(options.Mission);
+        BattleScene.Visuals = options.Visuals;
+        try
+        {
+            if (options.Survival) BattleLauncher.StartSurvival();
+            else BattleLauncher.StartMission(options.Mission);
+        }
+        finally
+        {
+            BattleScene.Visuals = true;
+        }
         return runtime;
     }
 
@@ -63,6 +72,8 @@ public static class HeadlessBattle
     {
         float limit = options.UntilSeconds > 0 ? Math.Min(options.UntilSeconds, options.MaxSeconds) : options.MaxSeconds;
         float dt = options.Dt;
+        // No pointer: keep it off the screen so the interface has nothing to hover.
+        runtime.Input.MovePointer(new System.Numerics.Vector2(-1000, -1000));
         runtime.Step(dt);
         float start = GamePlay.TIME_START;
         bool? won = null;

@@ -29,6 +29,7 @@ public sealed class UI_GameCanvas : Component
     public int second_left;
 
     private int shown_second = int.MinValue;
+    private static readonly WaitInstruction OneSecond = Wait.Seconds(1);
 
     protected override void Awake()
     {
@@ -76,7 +77,7 @@ public sealed class UI_GameCanvas : Component
                 }
             }
             if (IS_SPEED_UP && second_left <= 0) DeActive();
-            yield return Wait.Seconds(1);
+            yield return OneSecond;
         }
     }
 

@@ -35,11 +35,13 @@ public sealed class UltimateManager : Component
         if (_i == this) _i = null;
     }
 
+    private static readonly WaitInstruction Tick = Wait.Seconds(0.05f);
+
     private IEnumerator autoupdate()
     {
         while (true)
         {
-            yield return Wait.Seconds(0.05f);
+            yield return Tick;
             foreach (var item in LIST) _ = item;
         }
     }

@@ -11,6 +11,12 @@ public static class BattleScene
 {
     public const string Name = "GamePlay";
 
+    /// <summary>
+    /// Whether the scene shows hit effects and floating numbers. A battle without a window turns them off:
+    /// they change nothing in the fight and cost an object each.
+    /// </summary>
+    public static bool Visuals = true;
+
     public static void Register() => SceneManager.Register(Name, Build);
 
     public static void Build()
@@ -51,6 +57,8 @@ public static class BattleScene
         // The battle canvas: currency bar, wave text, buttons, status bars; floating numbers under it too.
         var canvas = Ui.CreateCanvas("GameCanvas", 1);
         var ct = canvas.transform;
+        // Nothing of the battle's interface lies outside the screen: a pointer off it skips the whole tree.
+        canvas.gameObject.AddComponent<RectMask2D>();
         var currency = UI_Currency.Create(ct);
         var stage = Ui.CreateText(ct, "", 40, new Vector2(480, 64), Vector2.Zero, color: Color.white, name: "TEXT_STAGE");
         var stageRect = stage.GetComponent<RectTransform>()!;
@@ -60,9 +68,7 @@ public static class BattleScene
         stageRect.Pin(0.5f, 1f);
         stageRect.AnchoredPosition = new Vector2(0, -48);
 
-        var popupsObj = Ui.CreateStretched(ct, "TextPopupManager").gameObject;
-        var popups = popupsObj.AddComponent<TextPopupManager>();
-        _ = popups;
+        if (Visuals) Ui.CreateStretched(ct, "TextPopupManager").gameObject.AddComponent<TextPopupManager>();
 
         var gameplayObj = new GameObject("GamePlay");
         var gameplay = gameplayObj.AddComponent<GamePlay>();
@@ -70,7 +76,7 @@ public static class BattleScene
         new GameObject("GameInputManager").AddComponent<GameInputManager>();
         new GameObject("BulletManager").AddComponent<BulletManager>();
         new GameObject("SkillManager").AddComponent<SkillManager>();
-        new GameObject("EffectManager").AddComponent<EffectManager>();
+        if (Visuals) new GameObject("EffectManager").AddComponent<EffectManager>();
 
         var heroesObj = new GameObject("HeroManager");
         var heroes = heroesObj.AddComponent<HeroManager>();
