@@ -168,7 +168,8 @@ public class House : Entity
         IMAGE.Sprite = sprite;
     }
 
-    private void PunchPicture()
+    /// <summary>A short squash of the picture: a level gained, or a tap answered.</summary>
+    public void PunchPicture()
     {
         if (IMAGE == null || !gameObject.ActiveInHierarchy) return;
         var t = IMAGE.transform;

@@ -20,6 +20,8 @@ public sealed class UI_HouseItem : Component
     public Image? IMAGE_ICON_CD;
     public Text? TEXT_LV;
     public Text? TEXT_BUY_PRICE;
+    /// <summary>Whole seconds left of the cool-down, over the overlay; empty when ready.</summary>
+    public Text? TEXT_CD;
     /// <summary>The hero recruited; none on the farmer button.</summary>
     public zk_hero? ZK_HERO;
     public EntityInfo? ENTITYINFOR;
@@ -152,6 +154,11 @@ public sealed class UI_HouseItem : Component
 
     protected override void Update()
     {
+        if (TEXT_CD != null && LAST_TIME_BUY != null)
+        {
+            float left = CoolDown - (Time.time - LAST_TIME_BUY.Get());
+            TEXT_CD.Value = left > 0 ? MathF.Ceiling(left).ToString(CultureInfo.InvariantCulture) : "";
+        }
         // An unaffordable price shows red, so the player sees why a click does nothing.
         if (TEXT_BUY_PRICE != null)
             TEXT_BUY_PRICE.Color = UserCurrency.COIN.Get() >= Price ? Color.white : new Color(1f, 0.4f, 0.35f, 1f);
