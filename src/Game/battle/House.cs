@@ -38,6 +38,7 @@ public class House : Entity
     public static readonly int[] TOWER_LOOK_LEVELS = [4, 8];
 
     private bool created;
+    private Tween? flash;
 
     public bool IsTower => ID >= 110;
 
@@ -176,6 +177,17 @@ public class House : Entity
         t.KillTweens();
         t.LocalScale = Vector3.One;
         t.TweenPunchScale(new Vector3(0.12f, 0.12f, 0), 0.35f, 4);
+    }
+
+    /// <summary>A hit on a standing building flashes its picture red, so the player sees which one is under attack.</summary>
+    public override void HitMe(Entity h, zk_skill ZK_SKILL, bool is_crit, float crit_dame)
+    {
+        bool standing = LEVEL > 0;
+        base.HitMe(h, ZK_SKILL, is_crit, crit_dame);
+        if (!standing || IMAGE == null || !gameObject.ActiveInHierarchy) return;
+        var image = IMAGE;
+        flash?.Kill();
+        flash = Tweens.Color(gameObject, new Color(1f, 0.55f, 0.5f, 1f), Color.white, 0.2f, c => image.Color = c);
     }
 
     public override void Die()
