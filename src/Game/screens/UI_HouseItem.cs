@@ -31,6 +31,7 @@ public sealed class UI_HouseItem : Component
     public int limit = 4;
 
     private Tween? cd_tween;
+    private int cd_shown = -1;
 
     public bool IsFarmer => ZK_HERO == null;
 
@@ -157,7 +158,13 @@ public sealed class UI_HouseItem : Component
         if (TEXT_CD != null && LAST_TIME_BUY != null)
         {
             float left = CoolDown - (Time.time - LAST_TIME_BUY.Get());
-            TEXT_CD.Value = left > 0 ? MathF.Ceiling(left).ToString(CultureInfo.InvariantCulture) : "";
+            int shown = left > 0 ? (int)MathF.Ceiling(left) : 0;
+            // Only a new whole second makes a new text.
+            if (shown != cd_shown)
+            {
+                cd_shown = shown;
+                TEXT_CD.Value = shown > 0 ? shown.ToString(CultureInfo.InvariantCulture) : "";
+            }
         }
         // An unaffordable price shows red, so the player sees why a click does nothing.
         if (TEXT_BUY_PRICE != null)
