@@ -17,6 +17,8 @@ public sealed class AutoplayBot : Component
     public const float FRONT_X = 10.2f;
     public const float BACK_X = 8.6f;
     public const float REACH = 2.5f;
+    /// <summary>Farmers bought before any house.</summary>
+    public const int EARLY_FARMERS = 4;
     public static readonly float[] ROWS = [-0.2f, -0.6f, -1.0f];
 
     private static readonly WaitInstruction Tick = Wait.Seconds(THINK_SECONDS);
@@ -80,10 +82,18 @@ public sealed class AutoplayBot : Component
         foreach (var h in houses.HOUSES)
             if (!h.IsTower && h.LEVEL > 0) built++;
 
-        if (heroCount < 2 && RecruitHero(houses, bar, cheapest: true)) return;
-        if (farmers < 2 && RecruitFarmer(houses, bar)) return;
-        if (BuildNextHouse(houses)) return;
-        if (farmers < 2 + built && RecruitFarmer(houses, bar)) return;
+        int enemies = EnemyManager.I?.ENEMIES.Count ?? 0;
+        // Enough heroes to hold the lane first; otherwise invest: farmers, then houses, then the best heroes.
+        bool pressed = heroCount < 2 || enemies > heroCount;
+        if (pressed && RecruitHero(houses, bar, cheapest: heroCount < 2)) return;
+        if (farmers < EARLY_FARMERS)
+        {
+            RecruitFarmer(houses, bar);
+            if (!pressed) return;
+        }
+        if (BuildNextHouse(houses, out bool saving)) return;
+        if (saving && !pressed) return;
+        if (farmers < EARLY_FARMERS + built && RecruitFarmer(houses, bar)) return;
         RecruitHero(houses, bar, cheapest: false);
     }
 
@@ -92,8 +102,10 @@ public sealed class AutoplayBot : Component
     /// <summary>Taps a building, as the player does to open its panel or to be asked to build it.</summary>
     private static void Tap(House house) => house.OnTap();
 
-    private static bool BuildNextHouse(HouseManager houses)
+    /// <param name="saving">Set when a house could be built but the coins are not there yet.</param>
+    private static bool BuildNextHouse(HouseManager houses, out bool saving)
     {
+        saving = false;
         House? next = null;
         foreach (var h in houses.HOUSES)
         {
@@ -102,10 +114,27 @@ public sealed class AutoplayBot : Component
             if (required != null && required.LEVEL <= 0) continue;
             if (next == null || h.ZK_HOUSE.price < next.ZK_HOUSE!.price) next = h;
         }
-        if (next == null || Coins < next.ZK_HOUSE!.price) return false;
+        if (next == null) return false;
+        if (Coins < next.ZK_HOUSE!.price)
+        {
+            saving = true;
+            return false;
+        }
+        // The tap asks "Do you want to build ...?"; the bot answers Yes.
         Tap(next);
-        houses.click_yes();
+        if (!AnswerYes()) houses.click_yes();
         return next.LEVEL > 0;
+    }
+
+    /// <summary>Presses Yes on the newest open question; false when none is open.</summary>
+    private static bool AnswerYes()
+    {
+        if (!TW.IS_WARNING) return false;
+        var open = TW.I.LISTPOPIP;
+        var board = open[^1].GetComponent<TWBoard>();
+        if (board == null) return false;
+        board.ClickYES();
+        return true;
     }
 
     private static bool RecruitFarmer(HouseManager houses, UI_House bar)

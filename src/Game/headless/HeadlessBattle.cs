@@ -25,6 +25,7 @@ public static class HeadlessBattle
     {
         ArgumentNullException.ThrowIfNull(options);
         var sinks = Log.Sinks.ToArray();
+        bool autoplay = Autoplay.IsEnabled;
         if (!options.ShowLog) Log.ClearSinks();
         try
         {
@@ -33,6 +34,7 @@ public static class HeadlessBattle
         }
         finally
         {
+            if (!autoplay) Autoplay.Disable();
             if (!options.ShowLog)
             {
                 Log.ClearSinks();

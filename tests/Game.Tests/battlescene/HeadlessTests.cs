@@ -10,9 +10,9 @@ public class HeadlessTests
         var store = new MemoryPrefsStore();
         var output = new StringWriter();
         int code = HeadlessBattle.Run(new HeadlessOptions { Mission = 0, Store = store, Output = output, MaxSeconds = 1200 });
-        Autoplay.Disable();
 
         Assert.Equal(0, code);
+        Assert.False(Autoplay.IsEnabled);
         var line = output.ToString().Trim();
         Assert.Matches(@"^battle: win mission=0 wave=5/5 score=\d+ seconds=\d+\.\d$", line);
         Assert.Equal(1, UserInfo.MISSION.Get());
@@ -25,7 +25,6 @@ public class HeadlessTests
     public void A_survival_run_ends_in_a_loss_with_a_score()
     {
         var result = HeadlessBattle.Play(new HeadlessOptions { Survival = true, MaxSeconds = 3600 });
-        Autoplay.Disable();
 
         Assert.Equal(HeadlessBattle.LOSE, result.Outcome);
         Assert.True(result.Score > 0);

@@ -5,7 +5,6 @@ namespace Lanekeep.Game.Tests.battlescene;
 
 public class TapTests
 {
-    private const string Question = "question: Do you want to build Earth House with 100 COIN?";
 
     private static (BattleSceneFixture f, House earth, Vector3 at) Field()
     {
@@ -42,11 +41,10 @@ public class TapTests
     public void A_release_closer_than_a_tenth_of_a_unit_is_a_tap_on_the_building_pressed(float moved, bool tap)
     {
         var (f, earth, at) = Field();
-        var log = Log.Capture();
         Gesture(f, at, at + new Vector3(moved, 0, 0));
-        Log.RemoveSink(log);
-        Assert.Equal(tap ? 1 : 0, log.Entries.Count(e => e.Message == Question));
-        if (tap) Assert.Same(earth, HouseManager.I!.house_tmp);
+        // A tap on the unbuilt house asks whether to build it.
+        Assert.Equal(tap, TW.IS_WARNING);
+        Assert.Equal(tap ? earth : null, HouseManager.I!.house_tmp);
     }
 
     [Theory]
@@ -65,11 +63,10 @@ public class TapTests
         f.Run(1.5f);
         var tokenAt = drop.transform.Position + new Vector3(0, 0.05f, 0);
 
-        var log = Log.Capture();
         Gesture(f, tokenAt, tokenAt);
         f.Run(2f);
-        Log.RemoveSink(log);
-        Assert.DoesNotContain(log.Entries, e => e.Message == Question);
+        Assert.False(TW.IS_WARNING);
+        Assert.Null(HouseManager.I!.house_tmp);
         Assert.DoesNotContain(drop, drops.LIST);
         Assert.True(drop.gameObject.IsDestroyed);
     }
@@ -79,10 +76,8 @@ public class TapTests
     {
         var (f, _, at) = Field();
         f.GamePlay.Lose();
-        var log = Log.Capture();
         Gesture(f, at, at);
-        Log.RemoveSink(log);
-        Assert.DoesNotContain(log.Entries, e => e.Message == Question);
+        Assert.False(TW.IS_WARNING);
         Assert.False(f.GamePlay.is_mouse_down);
     }
 }

@@ -66,7 +66,8 @@ public static class BattleScene
         stage.OutlineColor = new Color(0, 0, 0, 0.8f);
         stage.OutlineWidth = 2;
         stageRect.Pin(0.5f, 1f);
-        stageRect.AnchoredPosition = new Vector2(0, -48);
+        // Under the currency bar, over the middle of the lane.
+        stageRect.AnchoredPosition = new Vector2(0, -118);
 
         if (Visuals) Ui.CreateStretched(ct, "TextPopupManager").gameObject.AddComponent<TextPopupManager>();
 
@@ -94,6 +95,8 @@ public static class BattleScene
 
         // The lane's objects stay put while the camera scrolls: the enemies steer by world positions.
         var field = new GameObject("Battlefield").transform;
+        // The two chest spots stay empty until the chests come.
+        Points(field, "chest_spot", BattleLayout.CHEST_SPOTS);
         var village = VillageLayout.Build(field);
         // Collected drops fly to their counters on the currency bar.
         village.Drops.TARGET_PRISM = Pill(currency.TEXT_PRISM);
