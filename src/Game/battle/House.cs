@@ -31,6 +31,8 @@ public class House : Entity
     public SpriteRenderer? IMAGE;
     /// <summary>The tap area on the "house" layer; the unit's own box stays on "hero0" for the radars.</summary>
     public Collider2D? TAP_COLLIDER;
+    /// <summary>The glow under the building whose panel the house bar shows.</summary>
+    public GameObject? SELECT_MARK;
     /// <summary>Height of the health bar over the building's foot.</summary>
     public float HEART_BAR_DY = 2f;
 
@@ -167,6 +169,11 @@ public class House : Entity
                 if (level >= TOWER_LOOK_LEVELS[i] && SPRITE_TOWER_LOOKS[i] != null) sprite = SPRITE_TOWER_LOOKS[i];
         }
         IMAGE.Sprite = sprite;
+    }
+
+    public void SetSelected(bool on)
+    {
+        if (SELECT_MARK != null && !SELECT_MARK.IsDestroyed) SELECT_MARK.SetActive(on);
     }
 
     /// <summary>A short squash of the picture: a level gained, or a tap answered.</summary>

@@ -54,7 +54,9 @@ public sealed class UI_House : Component
 
         var houses = HouseManager.I?.HOUSES;
         if (houses == null || index < 0 || index >= houses.Count) return;
+        HOUSE?.SetSelected(false);
         HOUSE = houses[index];
+        HOUSE.SetSelected(true);
         HOUSE.Create();
         ZK_HOUSE = HOUSE.ZK_HOUSE;
         if (ZK_HOUSE == null) return;

@@ -47,6 +47,16 @@ public static class VillageTemplates
         body.Size = box;
         body.Offset = new Vector2(0, box.Y * 0.5f);
 
+        var select = new GameObject("select");
+        select.transform.SetParent(root.transform, false);
+        // Flat under the foot and a little behind the building.
+        select.transform.LocalPosition = new Vector3(0, 0.05f, 0.3f);
+        select.transform.LocalScale = new Vector3(box.X * 1.25f / 1.28f, 0.5f / 1.28f, 1f);
+        var glow = select.AddComponent<SpriteRenderer>();
+        glow.Sprite = Resources.LoadSprite("UI/circle");
+        glow.Color = new Color(1f, 0.85f, 0.3f, 0.45f);
+        select.SetActive(false);
+
         var picture = new GameObject("body");
         picture.transform.SetParent(root.transform, false);
         var image = picture.AddComponent<SpriteRenderer>();
@@ -79,6 +89,7 @@ public static class VillageTemplates
         house.TAP_COLLIDER = tapBox;
         house.ARROW_GUIDE_DOWN = arrow;
         house.HEART_BAR_DY = bar;
+        house.SELECT_MARK = select;
         house.SPRITE_NORMAL = Resources.LoadSprite("Building/" + art);
         house.SPRITE_LEVEL_0 = Resources.LoadSprite("Building/" + art + "_ruin");
         if (id >= 110)
