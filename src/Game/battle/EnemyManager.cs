@@ -56,7 +56,7 @@ public sealed class EnemyManager : Component
     protected override void Start()
     {
         // Waves need somewhere to come from; a bare spawner (a test bench, a developer panel) only keeps its list.
-        if (INIT_POINTS.Length == 0)
+        if (!RunsWaves)
         {
             Log.Info("EnemyManager: no spawn points, no waves");
             return;
@@ -278,13 +278,16 @@ public sealed class EnemyManager : Component
             BattleVillage.AddItemStar(stage.item_star, pos);
 
         ENEMIES.Remove(ENEMY);
-        if (ENEMIES.Count > 0) return;
+        if (ENEMIES.Count > 0 || !RunsWaves) return;
 
         if (Rng.Range(0, 20) == 0) BattleVillage.AddItemStar(1, pos);
         int bouns = stage?.bouns ?? 0;
         BattleVillage.AddPrism(pos, bouns < 20 ? 1 : bouns / 20);
         GamePlay.I?.OnClearStage();
     }
+
+    /// <summary>Whether this spawner runs the waves: it needs somewhere to spawn them.</summary>
+    public bool RunsWaves => INIT_POINTS.Length > 0;
 
     /// <summary>The stage reached: waves of this mission plus 20 per survival mission completed.</summary>
     public int GetCurrentStage() => WAVE_INDEX + mission_count * SURVIVAL_WAVES;

@@ -6,7 +6,8 @@ public static class GameContent
     public static void RegisterAll()
     {
         CombatContent.Register();
-        WindowTemplates.Register();
+        // The window templates, the interface demos and the not-enough-money window on a refused payment.
+        GameUi.Install();
         VillageContent.Register();
         BattleContent.Register();
     }

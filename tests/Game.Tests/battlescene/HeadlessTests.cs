@@ -31,4 +31,13 @@ public class HeadlessTests
         Assert.True(result.Wave >= 1);
         Assert.StartsWith("battle: lose mission=", result.Line);
     }
+
+    [Fact]
+    public void A_run_stopped_by_its_time_limit_says_so()
+    {
+        var output = new StringWriter();
+        int code = HeadlessBattle.Run(new HeadlessOptions { Survival = true, UntilSeconds = 30, Output = output });
+        Assert.Equal(0, code);
+        Assert.Matches(@"^battle: timeout mission=1 wave=\d+/20 score=\d+ seconds=30\.0$", output.ToString().Trim());
+    }
 }

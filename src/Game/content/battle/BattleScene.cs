@@ -89,6 +89,12 @@ public static class BattleScene
         enemies.TEXT_STAGE = stage;
         enemiesObj.SetActive(true);
 
+        var version = Ui.CreateText(ct, GameInfo.Version, 11, new Vector2(50, 12), name: "version", alignment: TextAnchor.UpperLeft,
+            color: new Color(1, 1, 1, 0.7f));
+        var versionRect = version.GetComponent<RectTransform>()!;
+        versionRect.Pin(0, 1);
+        versionRect.AnchoredPosition = new Vector2(4, -2);
+
         BuildButtons(ct, gameplay);
         BuildSpeedIndicator(ct);
         BuildUltimateBar(ct);
