@@ -80,14 +80,16 @@ public sealed class DropItemManager : Component
                 return null;
             }
         }
-        // The reward first: a missing token template must not cost the player it.
-        if (is_prism) UserCurrency.Gain(CurrentTYpe.PRISM, val);
+        // The reward first: a missing token template must not cost the player it. The prism counter is
+        // refreshed when the token reaches it.
+        if (is_prism) UserCurrency.PRISM.PlusAndSave(val);
         else UserInfo.ITEMS.AddItem(id, 0);
 
         var obj = Resources.Instantiate(TOKEN_TEMPLATE, transform);
         if (obj == null)
         {
             Log.Error("no drop template " + TOKEN_TEMPLATE);
+            if (is_prism) UserCurrency.NotifyChanged(CurrentTYpe.PRISM);
             return null;
         }
         obj.SetActive(true);

@@ -49,7 +49,7 @@ public sealed class Farmer : Component
     /// <summary>Depth follows height, as for every unit on the lane.</summary>
     private void SetPosition(Vector3 p) => transform.Position = new Vector3(p.X, p.Y, p.Y);
 
-    private static double Now => Runtime.Current.Clock.TimeExact;
+    private double Now => gameObject.Runtime.Clock.TimeExact;
 
     public void MoveToMine()
     {

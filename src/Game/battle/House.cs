@@ -31,6 +31,8 @@ public class House : Entity
     public SpriteRenderer? IMAGE;
     /// <summary>The tap area on the "house" layer; the unit's own box stays on "hero0" for the radars.</summary>
     public Collider2D? TAP_COLLIDER;
+    /// <summary>The glow under the building whose panel the house bar shows.</summary>
+    public GameObject? SELECT_MARK;
     /// <summary>Height of the health bar over the building's foot.</summary>
     public float HEART_BAR_DY = 2f;
 
@@ -38,6 +40,7 @@ public class House : Entity
     public static readonly int[] TOWER_LOOK_LEVELS = [4, 8];
 
     private bool created;
+    private Tween? flash;
 
     public bool IsTower => ID >= 110;
 
@@ -168,13 +171,30 @@ public class House : Entity
         IMAGE.Sprite = sprite;
     }
 
-    private void PunchPicture()
+    public void SetSelected(bool on)
+    {
+        if (SELECT_MARK != null && !SELECT_MARK.IsDestroyed) SELECT_MARK.SetActive(on);
+    }
+
+    /// <summary>A short squash of the picture: a level gained, or a tap answered.</summary>
+    public void PunchPicture()
     {
         if (IMAGE == null || !gameObject.ActiveInHierarchy) return;
         var t = IMAGE.transform;
         t.KillTweens();
         t.LocalScale = Vector3.One;
         t.TweenPunchScale(new Vector3(0.12f, 0.12f, 0), 0.35f, 4);
+    }
+
+    /// <summary>A hit on a standing building flashes its picture red, so the player sees which one is under attack.</summary>
+    public override void HitMe(Entity h, zk_skill ZK_SKILL, bool is_crit, float crit_dame)
+    {
+        bool standing = LEVEL > 0;
+        base.HitMe(h, ZK_SKILL, is_crit, crit_dame);
+        if (!standing || IMAGE == null || !gameObject.ActiveInHierarchy) return;
+        var image = IMAGE;
+        flash?.Kill();
+        flash = Tweens.Color(gameObject, new Color(1f, 0.55f, 0.5f, 1f), Color.white, 0.2f, c => image.Color = c);
     }
 
     public override void Die()

@@ -47,6 +47,7 @@ public sealed class HouseManager : Component
             }
         }
         if (house == null) return false;
+        house.PunchPicture();
 
         if (house.LEVEL > 0)
         {

@@ -15,7 +15,7 @@ public static class VillageLayout
     public static readonly Vector2 EARTH_HOUSE = new(7.3f, 0.75f);
     public static readonly Vector2 ARLIA_HOUSE = new(7.5f, -2.55f);
     public static readonly Vector2 NAMEK_HOUSE = new(2.5f, -2.45f);
-    public static readonly Vector2[] TOWERS = [new(10.0f, 0.95f), new(10.3f, -2.3f)];
+    public static readonly Vector2[] TOWERS = [new(10.0f, 0.45f), new(10.3f, -2.3f)];
     public static readonly Vector2 GOLD_MINE = new(1.2f, 1.35f);
 
     /// <summary>Where the farmers' route runs, relative to the mine and to the main house.</summary>

@@ -30,9 +30,11 @@ public sealed class UI_House : Component
     protected override void Awake()
     {
         I = this;
-        // A new battle starts without cool-downs.
-        for (int i = 0; i < 10; i++)
-            Prefs.SetFloat(UI_HouseItem.KEY_PREFIX + i.ToString(System.Globalization.CultureInfo.InvariantCulture), -100f);
+        // A new battle starts without cool-downs: every hero kind's key, not only the first ten, since a
+        // time kept from an earlier battle's clock could block a button for that long.
+        foreach (var hero in zk_heroTable.I.VALUE.Values)
+            if (hero.id < InfoHero.ENEMY_ID_START)
+                Prefs.SetFloat(UI_HouseItem.KEY_PREFIX + hero.id.ToString(System.Globalization.CultureInfo.InvariantCulture), -100f);
         Prefs.SetFloat(UI_HouseItem.KEY_FARMER, -100f);
     }
 
@@ -52,7 +54,9 @@ public sealed class UI_House : Component
 
         var houses = HouseManager.I?.HOUSES;
         if (houses == null || index < 0 || index >= houses.Count) return;
+        HOUSE?.SetSelected(false);
         HOUSE = houses[index];
+        HOUSE.SetSelected(true);
         HOUSE.Create();
         ZK_HOUSE = HOUSE.ZK_HOUSE;
         if (ZK_HOUSE == null) return;

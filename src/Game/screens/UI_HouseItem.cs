@@ -20,6 +20,8 @@ public sealed class UI_HouseItem : Component
     public Image? IMAGE_ICON_CD;
     public Text? TEXT_LV;
     public Text? TEXT_BUY_PRICE;
+    /// <summary>Whole seconds left of the cool-down, over the overlay; empty when ready.</summary>
+    public Text? TEXT_CD;
     /// <summary>The hero recruited; none on the farmer button.</summary>
     public zk_hero? ZK_HERO;
     public EntityInfo? ENTITYINFOR;
@@ -29,6 +31,7 @@ public sealed class UI_HouseItem : Component
     public int limit = 4;
 
     private Tween? cd_tween;
+    private int cd_shown = -1;
 
     public bool IsFarmer => ZK_HERO == null;
 
@@ -40,9 +43,9 @@ public sealed class UI_HouseItem : Component
         if (IMAGE_ICON != null) IMAGE_ICON.Sprite = Resources.LoadSprite("Icon/" + hero.icon);
         if (TEXT_LV != null) TEXT_LV.Value = "Lv." + RosterLevel(hero.id).ToString(CultureInfo.InvariantCulture);
         if (TEXT_BUY_PRICE != null) TEXT_BUY_PRICE.Value = hero.price.ToString(CultureInfo.InvariantCulture);
-        string key = KEY_PREFIX + hero.id.ToString(CultureInfo.InvariantCulture);
-        Prefs.DeleteKey(key);
-        LAST_TIME_BUY = new SuperFloat(-100f, key);
+        // The key is read, not reset: the bar is rebuilt whenever a house is touched, and a recruit's
+        // cool-down must survive switching houses. The bar clears every key when the battle starts.
+        LAST_TIME_BUY = new SuperFloat(-100f, KEY_PREFIX + hero.id.ToString(CultureInfo.InvariantCulture));
         ReloadCD(hero.cd);
     }
 
@@ -152,6 +155,17 @@ public sealed class UI_HouseItem : Component
 
     protected override void Update()
     {
+        if (TEXT_CD != null && LAST_TIME_BUY != null)
+        {
+            float left = CoolDown - (Time.time - LAST_TIME_BUY.Get());
+            int shown = left > 0 ? (int)MathF.Ceiling(left) : 0;
+            // Only a new whole second makes a new text.
+            if (shown != cd_shown)
+            {
+                cd_shown = shown;
+                TEXT_CD.Value = shown > 0 ? shown.ToString(CultureInfo.InvariantCulture) : "";
+            }
+        }
         // An unaffordable price shows red, so the player sees why a click does nothing.
         if (TEXT_BUY_PRICE != null)
             TEXT_BUY_PRICE.Color = UserCurrency.COIN.Get() >= Price ? Color.white : new Color(1f, 0.4f, 0.35f, 1f);

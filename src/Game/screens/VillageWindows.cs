@@ -12,6 +12,8 @@ public static class VillageWindows
     /// <summary>A yes/no question with a price line; <paramref name="onYes"/> runs on Yes.</summary>
     public static TWWarningYN? AskYesNo(string content, Action onYes, CurrentTYpe type, int price)
     {
+        // The log line lets a headless run (and its tests) see which question a tap raised.
+        Log.Info("question: " + content);
         var w = TW.I.AddWarningYN("", content, () => onYes(), null);
         w?.InitTWWarningYN(type, price);
         return w;

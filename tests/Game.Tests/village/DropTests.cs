@@ -12,8 +12,11 @@ public sealed class DropTests
         f.SetPrism(5);
         int items = UserInfo.ITEMS.ITEMS.Count;
 
+        var refreshed = new List<CurrentTYpe>();
+        UserCurrency.OnChanged += refreshed.Add;
         var prism = f.Drops.AddItem(0, new Vector3(12, -0.5f, -0.5f), true, 2)!;
         Assert.Equal(7, f.Prism);
+        Assert.Empty(refreshed); // the counter moves when the token reaches it
         Assert.Equal(7, new SuperIntEncryption(0, UserCurrency.PRISM.KEY).Get());
         Assert.Equal(2, prism.VALUE);
         Assert.Same(f.Drops.SPRITE_PRISM, prism.IMAGE!.Sprite);
@@ -23,6 +26,10 @@ public sealed class DropTests
         Assert.Equal(3, UserInfo.ITEMS.ITEMS[^1].ID);
         Assert.Equal(-1, item.VALUE);
         Assert.Equal([prism, item], f.Drops.LIST);
+
+        f.Drops.ForceCollect();
+        f.Run(0.8f);
+        Assert.Equal([CurrentTYpe.PRISM], refreshed);
     }
 
     [Fact]

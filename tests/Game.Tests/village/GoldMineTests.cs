@@ -15,6 +15,7 @@ public sealed class GoldMineTests
         Assert.Equal(0, f.Coin);
         f.Run(0.3f);
         Assert.Equal(10, f.Coin);
+        Assert.Equal("+10", Assert.Single(f.Open<Toast_Currency>()).TEXT_PRE!.Value);
     }
 
     [Fact]

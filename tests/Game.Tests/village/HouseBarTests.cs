@@ -53,6 +53,23 @@ public sealed class HouseBarTests
     }
 
     [Fact]
+    public void Switching_houses_in_the_bar_keeps_a_running_cool_down()
+    {
+        using var f = new VillageFixture(withBar: true);
+        f.SetCoin(1000);
+        f.Houses.BuyHouse(f.House(101));
+        Button(f, 0).OnClickBuy();
+        f.Bar!.LoadHouse(1);
+        f.Bar.LoadHouse(0);
+        f.Run(0.05f);
+        var again = Button(f, 0);
+        Assert.True(again.IsCoolingDown);
+        Assert.InRange(again.IMAGE_ICON_CD!.FillAmount, 0.9f, 1f);
+        again.OnClickBuy();
+        Assert.Equal(1, f.Heroes.CountHero(0));
+    }
+
+    [Fact]
     public void The_per_kind_limit_grows_with_half_the_house_level()
     {
         using var f = new VillageFixture(withBar: true);

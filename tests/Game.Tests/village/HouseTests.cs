@@ -160,6 +160,9 @@ public sealed class HouseTests
         Assert.Same(earth.SPRITE_LEVEL_0, earth.IMAGE!.Sprite);
         f.Run(1.1f);
         Assert.Null(earth.HEARTBAR);
+        // Enemies still in range may land a late hit on the ruin; it stays down and nothing breaks.
+        earth.HitMe(BattleFixtureStats.Attacker(), BattleFixtureStats.Skill(), false, 2f);
+        Assert.Equal(0, earth.LEVEL);
 
         Assert.True(f.Houses.BuyHouse(earth));
         Assert.Equal(1, earth.LEVEL);
@@ -232,5 +235,21 @@ public sealed class HouseTests
         }
         using var again = new VillageFixture(store);
         Assert.Equal(1, again.House(100).LEVEL);
+    }
+
+    [Fact]
+    public void The_house_upgrade_price_follows_the_small_multipliers()
+    {
+        using var f = new VillageFixture(withBar: true);
+        var window = VillageWindows.Open("TWHouse")!.GetComponent<TWHouse>()!;
+        var arlia = f.House(102); // base price 200
+        window.Init(arlia);
+        var prices = new List<int>();
+        for (int level = 0; level <= 13; level++)
+        {
+            arlia.SetLevel(level);
+            prices.Add(window.GetUpdatePrice());
+        }
+        Assert.Equal([100, 100, 100, 200, 200, 400, 400, 600, 600, 1000, 1000, 1200, 1200, 1200], prices);
     }
 }

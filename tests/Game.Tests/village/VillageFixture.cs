@@ -19,7 +19,8 @@ internal sealed class VillageFixture : IDisposable
     public readonly RecordingAudioBackend Audio = new();
     public readonly GamePlay GamePlay;
     public readonly HeroManager Heroes;
-    public readonly EnemyManager Enemies;
+    /// <summary>Where test enemies stand; no spawner, so no waves come in the middle of a test.</summary>
+    public readonly Transform Enemies;
     public readonly Transform WorldRoot;
     public readonly VillageLayout.Village Village;
     public UI_House? Bar;
@@ -42,7 +43,7 @@ internal sealed class VillageFixture : IDisposable
 
         GamePlay = Manager<GamePlay>("GamePlay");
         Heroes = Manager<HeroManager>("HeroManager");
-        Enemies = Manager<EnemyManager>("EnemyManager");
+        Enemies = new GameObject("Enemies").transform;
         Manager<SkillManager>("SkillManager");
         Manager<EffectManager>("EffectManager");
         Manager<TextPopupManager>("TextPopupManager");
@@ -117,14 +118,13 @@ internal sealed class VillageFixture : IDisposable
     public Hero AddEnemy(int heroId, Vector3 position, int level = 1)
     {
         var row = zk_heroTable.getzk_heroByID(heroId)!;
-        var obj = Resources.Instantiate("Hero/" + row.prefap, Enemies.transform)!;
+        var obj = Resources.Instantiate("Hero/" + row.prefap, Enemies)!;
         var hero = obj.GetComponent<Hero>()!;
         obj.Tag = "hero";
         obj.Layer = Layers.Hero1;
         hero.TEAM_ID = 1;
         hero.ENTITY_TYPE = EntityType.ENEMY;
         obj.transform.Position = position;
-        Enemies.ENEMIES.Add(hero);
         hero.Init(row, true, level);
         return hero;
     }

@@ -13,14 +13,17 @@ public static class VillageTemplates
 {
     public const string HOUSE_PREFIX = "Village/house";
 
-    /// <summary>Picture name, footprint of the body box (world units) and health-bar height per record id.</summary>
-    private static (string Art, Vector2 Box, float Bar) Look(int id) => id switch
+    /// <summary>
+    /// Picture name, footprint of the body box (world units), health-bar height and the height of the hint
+    /// arrow (over the ruin, which is lower than the building) per record id.
+    /// </summary>
+    private static (string Art, Vector2 Box, float Bar, float Arrow) Look(int id) => id switch
     {
-        100 => ("main_house", new Vector2(2.4f, 2.5f), 3.05f),
-        101 => ("earth_house", new Vector2(1.9f, 2.0f), 2.55f),
-        102 => ("arlia_house", new Vector2(1.9f, 2.0f), 2.55f),
-        103 => ("namek_house", new Vector2(1.9f, 2.0f), 2.55f),
-        _ => ("tower", new Vector2(1.1f, 2.9f), 3.3f),
+        100 => ("main_house", new Vector2(2.4f, 2.5f), 3.05f, 1.4f),
+        101 => ("earth_house", new Vector2(1.9f, 2.0f), 2.55f, 1.1f),
+        102 => ("arlia_house", new Vector2(1.9f, 2.0f), 2.55f, 1.1f),
+        103 => ("namek_house", new Vector2(1.9f, 2.0f), 2.55f, 1.1f),
+        _ => ("tower", new Vector2(1.1f, 2.9f), 3.3f, 1.5f),
     };
 
     public static void Register()
@@ -38,11 +41,21 @@ public static class VillageTemplates
     /// <summary>A building: the unit on "hero0" for the radars, a tap area on "house", its picture and hint arrow.</summary>
     public static GameObject BuildHouse(int id)
     {
-        var (art, box, bar) = Look(id);
+        var (art, box, bar, arrowAt) = Look(id);
         var root = new GameObject("house" + id.ToString(CultureInfo.InvariantCulture)) { Layer = Layers.Hero0, Tag = "hero" };
         var body = root.AddComponent<BoxCollider2D>();
         body.Size = box;
         body.Offset = new Vector2(0, box.Y * 0.5f);
+
+        var select = new GameObject("select");
+        select.transform.SetParent(root.transform, false);
+        // Flat under the foot and a little behind the building.
+        select.transform.LocalPosition = new Vector3(0, 0.05f, 0.3f);
+        select.transform.LocalScale = new Vector3(box.X * 1.25f / 1.28f, 0.5f / 1.28f, 1f);
+        var glow = select.AddComponent<SpriteRenderer>();
+        glow.Sprite = Resources.LoadSprite("UI/circle");
+        glow.Color = new Color(1f, 0.85f, 0.3f, 0.45f);
+        select.SetActive(false);
 
         var picture = new GameObject("body");
         picture.transform.SetParent(root.transform, false);
@@ -56,7 +69,7 @@ public static class VillageTemplates
 
         var arrow = new GameObject("arrow_guide_down");
         arrow.transform.SetParent(root.transform, false);
-        arrow.transform.LocalPosition = new Vector3(0, box.Y + 0.25f, -0.5f);
+        arrow.transform.LocalPosition = new Vector3(0, arrowAt, -0.5f);
         var arrowImage = arrow.AddComponent<SpriteRenderer>();
         arrowImage.Sprite = Resources.LoadSprite("UI/arrow_guide_down");
         arrowImage.SortingOrder = 15;
@@ -76,6 +89,7 @@ public static class VillageTemplates
         house.TAP_COLLIDER = tapBox;
         house.ARROW_GUIDE_DOWN = arrow;
         house.HEART_BAR_DY = bar;
+        house.SELECT_MARK = select;
         house.SPRITE_NORMAL = Resources.LoadSprite("Building/" + art);
         house.SPRITE_LEVEL_0 = Resources.LoadSprite("Building/" + art + "_ruin");
         if (id >= 110)

@@ -63,6 +63,7 @@ public static class VillageUiTemplates
         cd.FillAmount = 0;
         cd.RaycastTarget = false;
         item.IMAGE_ICON_CD = cd;
+        item.TEXT_CD = Label(root.transform, "", 30, new Vector2(70, 40), new Vector2(0, 4), bold: true, name: "cd_seconds");
 
         item.TEXT_LV = Label(root.transform, "", 15, new Vector2(60, 20), new Vector2(-10, 30), TextAnchor.MiddleLeft, name: "lv");
         var coin = Ui.CreateImage(root.transform, "coin", S("UI/coin"), new Vector2(20, 20), new Vector2(-24, -32));
@@ -82,7 +83,7 @@ public static class VillageUiTemplates
     private static Text StatLine(Transform parent, string caption, Vector2 at, float size = 21)
     {
         Label(parent, caption, size, new Vector2(90, 28), at, TextAnchor.MiddleLeft, WindowSkin.PanelText, true, caption);
-        return Label(parent, "", size, new Vector2(150, 28), at + new Vector2(92, 0), TextAnchor.MiddleLeft, WindowSkin.PanelAmount, true, caption + "_value");
+        return Label(parent, "", size, new Vector2(150, 28), at + new Vector2(size * 5.5f, 0), TextAnchor.MiddleLeft, WindowSkin.PanelAmount, true, caption + "_value");
     }
 
     /// <summary>The upgrade button with its price and currency icon under the caption.</summary>
