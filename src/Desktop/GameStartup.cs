@@ -10,7 +10,6 @@ public static class GameStartup
 
     public static void Install()
     {
-        GameUi.Install();
-        CombatContent.Register();
+        GameContent.RegisterAll();
     }
 }

@@ -16,5 +16,15 @@ public sealed record Options
     public string? ExportAudioDir { get; init; }
     /// <summary>A scene to start in instead of the main menu (demo scenes, for example "WindowDemo.YesNo").</summary>
     public string? Scene { get; init; }
+    /// <summary>Start straight in this mission's battle.</summary>
+    public int? Mission { get; init; }
+    /// <summary>Start straight in a survival battle.</summary>
+    public bool Survival { get; init; }
+    /// <summary>Let the bot build, recruit and place heroes.</summary>
+    public bool Autoplay { get; init; }
+    /// <summary>Play the battle without a window, as fast as possible, and print how it ended.</summary>
+    public bool Headless { get; init; }
+    /// <summary>With --headless: simulated seconds after which the run stops.</summary>
+    public float? UntilSeconds { get; init; }
     public bool Help { get; init; }
 }

@@ -15,6 +15,12 @@ public static class OptionsParser
           --after SECONDS        game time before the screenshot (default 1; "2s" works too)
           --export-art DIR       write every picture as a PNG into DIR, contact sheets into DIR/sheets, and exit
           --export-audio DIR     write every sound clip and music theme as a WAV file into DIR and exit
+          --mission N            start straight in mission N's battle (missions count from 0)
+          --survival             start straight in a survival battle
+          --autoplay             let the bot build, recruit and place heroes
+          --headless             with --mission or --survival: play without a window as fast as possible,
+                                 then print "battle: win|lose|timeout mission=N wave=W/M score=S seconds=T"
+          --until-seconds S      with --headless: stop after S simulated seconds
           --scene NAME           start in a named scene instead of the menu (Demo, WindowDemo, WidgetDemo, ...)
           --help                 show this text
         """;
@@ -70,11 +76,34 @@ public static class OptionsParser
                 case "--export-art": o = o with { ExportArtDir = Value() }; break;
                 case "--export-audio": o = o with { ExportAudioDir = Value() }; break;
                 case "--scene": o = o with { Scene = Value() }; break;
+                case "--mission":
+                    {
+                        var v = Value();
+                        if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int mission) || mission > 100000)
+                            throw new OptionsException($"--mission wants a mission number from 0, not '{v}'");
+                        o = o with { Mission = mission };
+                        break;
+                    }
+                case "--survival": NoValue(); o = o with { Survival = true }; break;
+                case "--autoplay": NoValue(); o = o with { Autoplay = true }; break;
+                case "--headless": NoValue(); o = o with { Headless = true }; break;
+                case "--until-seconds":
+                    {
+                        var v = Value();
+                        if (!float.TryParse(v, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out float until) || !float.IsFinite(until) || until <= 0)
+                            throw new OptionsException($"--until-seconds wants a positive number of seconds, not '{v}'");
+                        o = o with { UntilSeconds = until };
+                        break;
+                    }
                 case "--help" or "-h" or "-?": NoValue(); o = o with { Help = true }; break;
                 default: throw new OptionsException($"unknown option '{args[i]}'");
             }
         }
         if (afterGiven && o.ScreenshotPath == null) throw new OptionsException("--after only goes with --screenshot");
+        if (o.Mission != null && o.Survival) throw new OptionsException("choose --mission N or --survival, not both");
+        if (o.Headless && o.Mission == null && !o.Survival) throw new OptionsException("--headless needs --mission N or --survival");
+        if (o.UntilSeconds != null && !o.Headless) throw new OptionsException("--until-seconds only goes with --headless");
+        if ((o.Mission != null || o.Survival) && o.Scene != null) throw new OptionsException("--scene cannot be combined with --mission or --survival");
         return o;
     }
 

@@ -84,6 +84,8 @@ public static class Program
             return 0;
         }
 
+        if (options.Headless) return RunHeadless(options);
+
         var fontPath = options.FontPath ?? FontLocator.Find();
         if (fontPath == null || !File.Exists(fontPath))
         {
@@ -111,7 +113,11 @@ public static class Program
         SoundBankClips.Install();
         DemoScene.Register();
         GameStartup.Install();
-        var startScene = options.Scene ?? GameStartup.DefaultScene;
+        if (options.Autoplay) Autoplay.Enable();
+        var startScene = options.Scene
+            ?? (options.Survival ? BattleLauncher.PrepareSurvival()
+            : options.Mission is int mission ? BattleLauncher.PrepareMission(mission)
+            : GameStartup.DefaultScene);
         if (!SceneManager.IsRegistered(startScene))
         {
             Console.Error.WriteLine($"lanekeep: there is no scene named '{startScene}'");
@@ -147,6 +153,22 @@ public static class Program
         {
             Prefs.ResetToMemory();
         }
+    }
+
+    /// <summary>
+    /// A battle without a window. It plays on a fresh in-memory profile, so a bot run never touches the
+    /// player's save; the one line it prints is the result.
+    /// </summary>
+    private static int RunHeadless(Options options)
+    {
+        return HeadlessBattle.Run(new HeadlessOptions
+        {
+            Mission = options.Mission ?? 0,
+            Survival = options.Survival,
+            Autoplay = options.Autoplay,
+            UntilSeconds = options.UntilSeconds ?? 0,
+            Seed = options.Seed ?? 1,
+        });
     }
 
     /// <summary>The catalog's pictures plus the demo's; a catalog picture wins over a demo one of the same name.</summary>

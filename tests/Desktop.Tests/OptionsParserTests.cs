@@ -12,6 +12,10 @@ public class OptionsParserTests
         { ["--after", "5s", "--screenshot", "a b.png"], new Options { ScreenshotPath = "a b.png", ScreenshotAfter = 5f } },
         { ["--font", "/usr/share/fonts/x.ttf", "--export-art", "art"], new Options { FontPath = "/usr/share/fonts/x.ttf", ExportArtDir = "art" } },
         { ["--help"], new Options { Help = true } },
+        { ["--export-audio", "snd", "--scene", "WindowDemo"], new Options { ExportAudioDir = "snd", Scene = "WindowDemo" } },
+        { ["--mission", "12", "--autoplay"], new Options { Mission = 12, Autoplay = true } },
+        { ["--headless", "--autoplay", "--mission", "0"], new Options { Headless = true, Autoplay = true, Mission = 0 } },
+        { ["--headless", "--survival", "--until-seconds", "90"], new Options { Headless = true, Survival = true, UntilSeconds = 90 } },
     };
 
     [Theory]
@@ -35,6 +39,13 @@ public class OptionsParserTests
     [InlineData("--after", "2")]
     [InlineData("--fullscreen=yes")]
     [InlineData("--data-dir=")]
+    [InlineData("--mission", "-1")]
+    [InlineData("--mission", "two")]
+    [InlineData("--mission", "1", "--survival")]
+    [InlineData("--headless")]
+    [InlineData("--until-seconds", "5", "--survival")]
+    [InlineData("--headless", "--survival", "--until-seconds", "0")]
+    [InlineData("--scene", "Demo", "--mission", "1")]
     public void Bad_command_lines_are_refused_with_a_reason(params string[] args)
     {
         var e = Assert.Throws<OptionsException>(() => OptionsParser.Parse(args));

@@ -44,12 +44,16 @@ public abstract class LinearLayoutGroup : LayoutGroup
         }
     }
 
+    private Vector2[] _sizes = new Vector2[8];
+
     public override void Layout()
     {
         var children = LayoutChildren();
         if (children.Count == 0) return;
         var area = Rect.Size - new Vector2(Padding.Horizontal, Padding.Vertical);
-        var sizes = new Vector2[children.Count];
+        // Laid out every frame: keep the scratch array between frames.
+        if (_sizes.Length < children.Count) _sizes = new Vector2[Math.Max(children.Count, _sizes.Length * 2)];
+        var sizes = _sizes;
         float total = 0;
         for (int i = 0; i < children.Count; i++)
         {
