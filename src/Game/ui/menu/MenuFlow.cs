@@ -1,0 +1,114 @@
+using Lanekeep.Engine;
+
+namespace Lanekeep;
+
+/// <summary>
+/// The menu's calls into parts of the game that are built elsewhere (the battle's settings and results,
+/// the player-name prompt, the outside pages), in one place so the menu and its windows read the same way
+/// whichever of those parts are in. Tests set the battle's results through here too.
+/// </summary>
+internal static class MenuFlow
+{
+    public const string MENU_SCENE = "MainMenu";
+    public const string BATTLE_SCENE = "GamePlay";
+
+    // ----- battle settings and results (the battle controller and wave spawner) -----
+
+    private static bool survival;
+
+    /// <summary>The battle kind chosen in the menu: a mission, or survival.</summary>
+    public static bool IsMission => !survival;
+
+    public static void ChooseMission() => survival = false;
+
+    public static void ChooseSurvival() => survival = true;
+
+    /// <summary>The mission id chosen to play.</summary>
+    public static int MISSION_PLAY { get; private set; }
+
+    /// <summary>The table row the battle loads for it.</summary>
+    public static int MISSION_PLAY_LOAD_DATA { get; private set; }
+
+    public static void SetMissionPlay(int id, int loadData)
+    {
+        MISSION_PLAY = id;
+        MISSION_PLAY_LOAD_DATA = loadData;
+    }
+
+    /// <summary>The reward base of the mission record being played (0 without one).</summary>
+    public static int RewardBase => zk_missionTable.getzk_missionByID(MISSION_PLAY_LOAD_DATA)?.bouns ?? 0;
+
+    public static int SCORE { get; set; }
+
+    /// <summary>Engine time at which the battle started.</summary>
+    public static float TIME_START { get; set; }
+
+    /// <summary>Whole seconds the battle lasted, written by the end windows.</summary>
+    public static int TIME { get; set; }
+
+    /// <summary>The battle's time scale, restored when the pause window lets go.</summary>
+    public static float GAME_SPEED_ { get; set; } = 1f;
+
+    /// <summary>The wave reached, plus 20 per survival mission completed.</summary>
+    public static int CurrentStage { get; set; }
+
+    /// <summary>Back to a mission battle of mission 0 with no results: tests' clean slate.</summary>
+    internal static void ResetForTests()
+    {
+        survival = false;
+        SetMissionPlay(0, 0);
+        SCORE = 0;
+        TIME_START = 0;
+        TIME = 0;
+        GAME_SPEED_ = 1f;
+        CurrentStage = 0;
+    }
+
+    // ----- sound -----
+
+    /// <summary>The interface click; silent while the player has the sound off.</summary>
+    public static void Click()
+    {
+        if (UserInfo.IS_SOUND.NUM != 1 || !Runtime.HasCurrent) return;
+        ZKSound.Instance.Play_ui_click(-1);
+    }
+
+    public static void PlayMenuTheme()
+    {
+        if (!Runtime.HasCurrent) return;
+        var theme = SoundTheme.Create();
+        SoundTheme.SetPlay(theme.ThemeMainMenu);
+    }
+
+    // ----- scenes and windows -----
+
+    public static void LoadScene(string name)
+    {
+        if (Runtime.HasCurrent) Runtime.Current.Scenes.LoadScene(name);
+    }
+
+    public static GameObject? OpenWindow(string name) => TW.AddTWByName_s(name);
+
+    /// <summary>True when the player has a name; otherwise the name prompt is showing and opens the leaderboard itself.</summary>
+    public static bool RequiredName() => true;
+
+    public static void OpenLeaderBoard() => TW.I.AddLeaderBoad(3);
+
+    // ----- outside pages -----
+
+    public static void ClickRate() => Device.Current.OpenUrl(GameSettings.StorePageUrl);
+
+    public static void ClickFace()
+    {
+        Device.Current.OpenUrl(GameSettings.MakerSocialAppLink);
+        Device.Current.OpenUrl(GameSettings.MakerSocialPageUrl);
+    }
+
+    public static void ClickKORVENVN()
+    {
+        Log.Info("11");
+        Device.Current.OpenUrl(GameSettings.MakerSiteUrl);
+    }
+
+    public static void Quit() => Device.Current.Quit();
+}
