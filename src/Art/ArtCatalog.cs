@@ -6,38 +6,34 @@ namespace Lanekeep.Art;
 public static class ArtCatalog
 {
     /// <summary>Bump when any picture changes, so cached atlases are rebuilt.</summary>
-    public const int Version = 1;
+    public const int Version = 2;
 
-    private static readonly IArtSource[] Sources = [new World.WorldArt()];
+    private static readonly IArtSource[] Sources = [new Units.UnitArt(), new World.WorldArt()];
 
-    private static Dictionary<string, Picture>? _pictures;
-    private static Dictionary<string, Animation>? _animations;
+    // Built once, safely, whichever thread asks first (the host lays out atlases on a worker).
+    private static readonly Lazy<Dictionary<string, Picture>> PictureMap = new(BuildPictures);
+    private static readonly Lazy<Dictionary<string, Animation>> AnimationMap = new(BuildAnimations);
 
-    public static IReadOnlyDictionary<string, Picture> Pictures => _pictures ??= Build();
-    public static IReadOnlyDictionary<string, Animation> Animations
-    {
-        get
-        {
-            if (_animations == null)
-            {
-                var map = new Dictionary<string, Animation>(StringComparer.Ordinal);
-                foreach (var source in Sources)
-                    foreach (var a in source.Animations())
-                        if (!map.TryAdd(a.Name, a))
-                            throw new InvalidOperationException($"animation '{a.Name}' is defined twice");
-                _animations = map;
-            }
-            return _animations;
-        }
-    }
+    public static IReadOnlyDictionary<string, Picture> Pictures => PictureMap.Value;
+    public static IReadOnlyDictionary<string, Animation> Animations => AnimationMap.Value;
 
-    private static Dictionary<string, Picture> Build()
+    private static Dictionary<string, Picture> BuildPictures()
     {
         var map = new Dictionary<string, Picture>(StringComparer.Ordinal);
         foreach (var source in Sources)
             foreach (var p in source.Pictures())
                 if (!map.TryAdd(p.Name, p))
                     throw new InvalidOperationException($"picture '{p.Name}' is defined twice");
+        return map;
+    }
+
+    private static Dictionary<string, Animation> BuildAnimations()
+    {
+        var map = new Dictionary<string, Animation>(StringComparer.Ordinal);
+        foreach (var source in Sources)
+            foreach (var a in source.Animations())
+                if (!map.TryAdd(a.Name, a))
+                    throw new InvalidOperationException($"animation '{a.Name}' is defined twice");
         return map;
     }
 

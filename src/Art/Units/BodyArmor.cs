@@ -1,0 +1,12 @@
+namespace Lanekeep.Art.Units;
+
+internal enum BodyArmor
+{
+    Tunic,
+    Leather,
+    Chain,
+    Plate,
+    Bare,
+    Scale,
+    Robe,
+}

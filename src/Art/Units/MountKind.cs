@@ -1,0 +1,10 @@
+namespace Lanekeep.Art.Units;
+
+internal enum MountKind
+{
+    None,
+    Camel,
+    ArmoredCamel,
+    Horse,
+    BardedHorse,
+}

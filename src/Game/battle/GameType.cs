@@ -1,0 +1,7 @@
+namespace Lanekeep;
+
+public enum GameType
+{
+    MISSION = 0,
+    SURVIVAL = 1,
+}

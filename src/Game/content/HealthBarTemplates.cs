@@ -1,0 +1,52 @@
+using System.Numerics;
+using Lanekeep.Engine;
+
+namespace Lanekeep;
+
+/// <summary>
+/// Health bars of both teams: the bar back, a fill that shrinks toward its left end (green for the player's
+/// side, red for the enemies) and the element badge at the left. The art ("UI/bar_bg", "UI/bar_fill_*") is a
+/// little over one world unit wide, so it sits in a scaled frame.
+/// </summary>
+public static class HealthBarTemplates
+{
+    public const float FrameScale = 0.6f;
+    private static readonly string[] Fills = ["UI/bar_fill_green", "UI/bar_fill_red"];
+
+    public static void Register()
+    {
+        for (int team = 0; team < PrefapLoader.HEARBARS.Length; team++)
+        {
+            int t = team;
+            Resources.RegisterTemplate(PrefapLoader.HEARBARS[team], () => Build(t));
+        }
+    }
+
+    private static GameObject Build(int team)
+    {
+        var root = new GameObject("hearthbar");
+        var frame = new GameObject("frame");
+        frame.transform.SetParent(root.transform, false);
+        frame.transform.LocalScale = new Vector3(FrameScale, FrameScale, 1);
+        Child(frame, "back", "UI/bar_bg", Vector3.Zero, 10);
+        // The fill art has its pivot at its left end, placed at the inner left edge of the back.
+        var force = Child(frame, "force", Fills[Math.Clamp(team, 0, Fills.Length - 1)], new Vector3(-0.5f, 0, 0), 11);
+        var badge = Child(frame, "badge", null, new Vector3(-0.8f, 0, 0), 12);
+        badge.transform.LocalScale = new Vector3(0.7f, 0.7f, 1);
+        var bar = root.AddComponent<HearthBar>();
+        bar.SPRITE_FORCE = force;
+        bar.BADGE = badge;
+        return root;
+    }
+
+    private static SpriteRenderer Child(GameObject parent, string name, string? sprite, Vector3 at, int order)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent.transform, false);
+        go.transform.LocalPosition = at;
+        var r = go.AddComponent<SpriteRenderer>();
+        if (sprite != null) r.Sprite = Resources.LoadSprite(sprite);
+        r.SortingOrder = order;
+        return r;
+    }
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Lanekeep.Engine;
+
+namespace Lanekeep;
+
+/// <summary>
+/// Unit bodies under "Hero/" + prefap: the unit object with its box and a kinematic body, the drawn body that
+/// facing mirrors, and the marks where skills start and where hits on it are shown. The unit's feet are at
+/// its origin. Hero art is drawn facing right and enemy art facing left; facing treats a body at +x scale as
+/// facing right, so enemy art sits mirrored inside its body.
+/// </summary>
+public static class UnitTemplates
+{
+    /// <summary>Boxes used when the art is not at hand (headless runs).</summary>
+    public static readonly Vector2 HeroBox = new(0.6f, 1.0f);
+    public static readonly Vector2 EnemyBox = new(0.8f, 0.9f);
+
+    public static void Register()
+    {
+        foreach (var row in zk_heroTable.I.VALUE.Values)
+        {
+            var prefap = row.prefap;
+            bool enemy = row.id >= InfoHero.ENEMY_ID_START;
+            Resources.RegisterTemplate("Hero/" + prefap, () => Build(prefap, enemy));
+        }
+    }
+
+    public static GameObject Build(string prefap, bool artFacesLeft)
+    {
+        var still = Resources.LoadSprite("unit/" + prefap + "/idle/0");
+        var box = still != null ? BoxOf(still) : artFacesLeft ? EnemyBox : HeroBox;
+
+        var root = new GameObject(prefap);
+        var collider = root.AddComponent<BoxCollider2D>();
+        collider.Size = box;
+        collider.Offset = new Vector2(0, box.Y * 0.5f);
+        // The spawner scales gravity and mass by the unit's size; units walk by their own logic, so no gravity.
+        var rb = root.AddComponent<Rigidbody2D>();
+        rb.BodyType = RigidbodyType2D.Kinematic;
+        rb.GravityScale = 0f;
+
+        var body = new GameObject("body");
+        body.transform.SetParent(root.transform, false);
+        body.AddComponent<HeroBody>();
+        var art = new GameObject("art");
+        art.transform.SetParent(body.transform, false);
+        if (artFacesLeft) art.transform.LocalScale = new Vector3(-1, 1, 1);
+        var renderer = art.AddComponent<SpriteRenderer>();
+        renderer.Sprite = still;
+        var anim = art.AddComponent<SpriteAnimator>();
+        anim.Prefix = "unit/" + prefap + "/";
+
+        var start = new GameObject("skill_start");
+        start.transform.SetParent(root.transform, false);
+        start.transform.LocalPosition = new Vector3(box.X * 0.5f, box.Y * 0.55f, 0);
+        var end = new GameObject("skill_end");
+        end.transform.SetParent(root.transform, false);
+        end.transform.LocalPosition = new Vector3(0, box.Y * 0.5f, 0);
+
+        // Last, so that its set-up finds the parts above.
+        root.AddComponent<Hero>();
+        return root;
+    }
+
+    /// <summary>The body part of a frame: half its width (weapons reach past the body), its height above the feet.</summary>
+    internal static Vector2 BoxOf(Sprite s) =>
+        new(MathF.Max(0.2f, s.WorldWidth * 0.5f), MathF.Max(0.2f, s.WorldHeight * (1f - s.PivotY) * 0.9f));
+}
