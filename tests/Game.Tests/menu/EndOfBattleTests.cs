@@ -63,7 +63,7 @@ public sealed class EndOfBattleTests
         using var f = new MenuFixture();
         UserInfo.STAGE_BEST.SetAndSave(best);
         if (survival) MenuFlow.ChooseSurvival();
-        MenuFlow.CurrentStage = reached;
+        MenuFlow.StageForTests = reached;
         f.Open<TWLoseSimple>("TWLose");
         Assert.Equal(expected, UserInfo.STAGE_BEST.Get());
     }
@@ -72,7 +72,7 @@ public sealed class EndOfBattleTests
     public void A_win_does_not_touch_the_best_stage()
     {
         using var f = new MenuFixture();
-        MenuFlow.CurrentStage = 12;
+        MenuFlow.StageForTests = 12;
         f.Open<TWWinSimple>("TWWin");
         Assert.Equal(0, UserInfo.STAGE_BEST.Get());
     }

@@ -12,56 +12,90 @@ internal static class MenuFlow
     public const string MENU_SCENE = "MainMenu";
     public const string BATTLE_SCENE = "GamePlay";
 
-    // ----- battle settings and results (the battle controller and wave spawner) -----
-
-    private static bool survival;
+    // ----- battle settings and results (the battle controller and the wave spawner) -----
 
     /// <summary>The battle kind chosen in the menu: a mission, or survival.</summary>
-    public static bool IsMission => !survival;
+    public static bool IsMission => GamePlay.GAMETYPE == GameType.MISSION;
 
-    public static void ChooseMission() => survival = false;
+    public static void ChooseMission() => GamePlay.GAMETYPE = GameType.MISSION;
 
-    public static void ChooseSurvival() => survival = true;
+    public static void ChooseSurvival() => GamePlay.GAMETYPE = GameType.SURVIVAL;
 
-    /// <summary>The mission id chosen to play.</summary>
-    public static int MISSION_PLAY { get; private set; }
+    // Until the wave spawner and the battle controller's results are in, their values live here.
+    private static int missionPlay;
+    private static int missionPlayLoadData;
+    private static zk_mission? zkStage;
+    private static int score;
+    private static float timeStart;
+    private static int time;
+    private static float gameSpeed = 1f;
 
-    /// <summary>The table row the battle loads for it.</summary>
-    public static int MISSION_PLAY_LOAD_DATA { get; private set; }
+    /// <summary>The mission id chosen to play (the spawner's MISSION_PLAY).</summary>
+    public static int MISSION_PLAY => missionPlay;
+
+    /// <summary>The table row the battle loads for it (the spawner's MISSION_PLAY_LOAD_DATA).</summary>
+    public static int MISSION_PLAY_LOAD_DATA => missionPlayLoadData;
 
     public static void SetMissionPlay(int id, int loadData)
     {
-        MISSION_PLAY = id;
-        MISSION_PLAY_LOAD_DATA = loadData;
+        missionPlay = id;
+        missionPlayLoadData = loadData;
+        zkStage = zk_missionTable.getzk_missionByID(loadData);
+    }
+
+    /// <summary>The mission record being played (the spawner's ZK_STAGE).</summary>
+    public static zk_mission? ZK_STAGE
+    {
+        get => zkStage;
+        set => zkStage = value;
     }
 
     /// <summary>The reward base of the mission record being played (0 without one).</summary>
-    public static int RewardBase => zk_missionTable.getzk_missionByID(MISSION_PLAY_LOAD_DATA)?.bouns ?? 0;
+    public static int RewardBase => ZK_STAGE?.bouns ?? 0;
 
-    public static int SCORE { get; set; }
+    public static int SCORE
+    {
+        get => score;
+        set => score = value;
+    }
 
     /// <summary>Engine time at which the battle started.</summary>
-    public static float TIME_START { get; set; }
+    public static float TIME_START
+    {
+        get => timeStart;
+        set => timeStart = value;
+    }
 
     /// <summary>Whole seconds the battle lasted, written by the end windows.</summary>
-    public static int TIME { get; set; }
+    public static int TIME
+    {
+        get => time;
+        set => time = value;
+    }
 
     /// <summary>The battle's time scale, restored when the pause window lets go.</summary>
-    public static float GAME_SPEED_ { get; set; } = 1f;
+    public static float GAME_SPEED_
+    {
+        get => gameSpeed;
+        set => gameSpeed = value;
+    }
+
+    /// <summary>Tests without a battle scene say here which stage was reached.</summary>
+    internal static int? StageForTests;
 
     /// <summary>The wave reached, plus 20 per survival mission completed.</summary>
-    public static int CurrentStage { get; set; }
+    public static int CurrentStage => StageForTests ?? 0;
 
-    /// <summary>Back to a mission battle of mission 0 with no results: tests' clean slate.</summary>
+    /// <summary>A mission battle of mission 0 with no results: tests' clean slate.</summary>
     internal static void ResetForTests()
     {
-        survival = false;
+        ChooseMission();
         SetMissionPlay(0, 0);
         SCORE = 0;
         TIME_START = 0;
         TIME = 0;
         GAME_SPEED_ = 1f;
-        CurrentStage = 0;
+        StageForTests = null;
     }
 
     // ----- sound -----
