@@ -24,22 +24,21 @@ public static class MenuScene
         Background(root);
         Title(root);
 
-        var play = WindowSkin.Button(root, "ButtonPlay", "PLAY", ButtonStyle.Green, menu.OnClickPlay, new Vector2(360, 100), new Vector2(0, 24), 44);
-        Glow(play);
-        WindowSkin.Button(root, "ButtonSurvival", "SURVIVAL", ButtonStyle.Gold, menu.OnClickPlayStory, new Vector2(320, 80), new Vector2(0, -84), 34);
+        MenuLook.Button(root, "ButtonPlay", "PLAY", ButtonStyle.Green, menu.OnClickPlay, new Vector2(360, 100), new Vector2(0, 24), 44);
+        MenuLook.Button(root, "ButtonSurvival", "SURVIVAL", ButtonStyle.Gold, menu.OnClickPlayStory, new Vector2(320, 80), new Vector2(0, -84), 34);
 
         var row = new Vector2(230, 70);
-        WindowSkin.Button(root, "ButtonHero", "HEROES", ButtonStyle.Blue, menu.OnClickHero, row, new Vector2(-250, -190));
-        WindowSkin.Button(root, "ButtonLeaderBoard", "LEADERBOARD", ButtonStyle.Blue, menu.OnClickLeaderBoard, row, new Vector2(0, -190), 24);
-        WindowSkin.Button(root, "ButtonMore", "MORE GAMES", ButtonStyle.Blue, menu.OnClickMore, row, new Vector2(250, -190), 24);
+        MenuLook.Button(root, "ButtonHero", "HEROES", ButtonStyle.Blue, menu.OnClickHero, row, new Vector2(-250, -190));
+        MenuLook.Button(root, "ButtonLeaderBoard", "LEADERBOARD", ButtonStyle.Blue, menu.OnClickLeaderBoard, row, new Vector2(0, -190), 24);
+        MenuLook.Button(root, "ButtonMore", "MORE GAMES", ButtonStyle.Blue, menu.OnClickMore, row, new Vector2(250, -190), 24);
 
         var side = Ui.CreateRect(root, "Links", new Vector2(170, 220));
         side.Pin(1, 0.5f);
         side.AnchoredPosition = new Vector2(-18, -30);
         var small = new Vector2(160, 58);
-        WindowSkin.Button(side.transform, "ButtonRate", "RATE", ButtonStyle.Gold, menu.OnClickRate, small, new Vector2(0, 72), 24);
-        WindowSkin.Button(side.transform, "ButtonFace", "FAN PAGE", ButtonStyle.Blue, menu.OnClickFace, small, new Vector2(0, 0), 22);
-        WindowSkin.Button(side.transform, "ButtonKorven", "WEBSITE", ButtonStyle.Blue, menu.OnClickKORVEN, small, new Vector2(0, -72), 22);
+        MenuLook.Button(side.transform, "ButtonRate", "RATE", ButtonStyle.Gold, menu.OnClickRate, small, new Vector2(0, 72), 24);
+        MenuLook.Button(side.transform, "ButtonFace", "FAN PAGE", ButtonStyle.Blue, menu.OnClickFace, small, new Vector2(0, 0), 22);
+        MenuLook.Button(side.transform, "ButtonKorven", "WEBSITE", ButtonStyle.Blue, menu.OnClickKORVEN, small, new Vector2(0, -72), 22);
 
         var toggle = MenuTemplates.SoundToggle(root, Vector2.Zero, menu.OnToggleSound);
         toggle.Rect.Pin(0, 0);
@@ -93,13 +92,5 @@ public static class MenuScene
         var tagline = Ui.CreateText(holder.transform, "Hold the lane. Save the village.", 26f, new Vector2(700, 36), new Vector2(0, -84),
             color: WindowSkin.TextLight, name: "Tagline");
         WindowSkin.Outline(tagline);
-    }
-
-    private static void Glow(Button play)
-    {
-        var holder = play.transform.Parent!;
-        var glow = Ui.CreateImage(holder, "Glow", null, new Vector2(384, 124), color: new Color(1f, 0.95f, 0.55f, 0.35f));
-        glow.RaycastTarget = false;
-        glow.transform.SetSiblingIndex(0);
     }
 }

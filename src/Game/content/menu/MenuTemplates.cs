@@ -33,9 +33,9 @@ public static class MenuTemplates
     {
         var root = WindowSkin.WindowRoot("TWSelectLevel");
         var w = root.AddComponent<TWSelectLevel>();
-        var body = WindowSkin.Panel(root.transform, new Vector2(1000, 580));
+        var body = MenuLook.Panel(root.transform, new Vector2(980, 570));
         w.BODY = body.gameObject;
-        w.TEXT_CHAPTER = WindowSkin.Ribbon(body, "Chapter 1", 400);
+        w.TEXT_CHAPTER = MenuLook.Ribbon(body, "Chapter 1", 400);
         var p2 = body.gameObject.AddComponent<NewUIPage2>();
         var pages = Strip(body, 3, new Vector2(0, -22), MissionPage, p2, root);
         var buttons = new List<TWSelectLevelButton>();
@@ -44,7 +44,7 @@ public static class MenuTemplates
         w.PAGER = p2;
         w.PAGE_BUTTON_LEFT = Arrow(body, "ButtonPrevious", "<", -462, p2.CkickPrevousPage);
         w.PAGE_BUTTON_RIGHT = Arrow(body, "ButtonNext", ">", 462, p2.ClickNextPage);
-        WindowSkin.CloseX(body, w.ClickX);
+        MenuLook.CloseX(body, w.ClickX);
         return root;
     }
 
@@ -52,11 +52,12 @@ public static class MenuTemplates
     {
         var page = Ui.CreateRect(parent, "Page" + pageIndex.ToString(CultureInfo.InvariantCulture), PageSize);
         const int cols = 5, rows = 4;
-        var cell = new Vector2(PageSize.X / cols, PageSize.Y / rows);
+        var cell = new Vector2(PageSize.X / cols, 90);
         for (int i = 0; i < cols * rows; i++)
         {
             int c = i % cols, r = i / cols;
-            var at = new Vector2(-PageSize.X / 2 + cell.X * (c + 0.5f), PageSize.Y / 2 - cell.Y * (r + 0.5f));
+            // The rows sit a little low, so the arrow over the top row stays inside the strip.
+            var at = new Vector2(-PageSize.X / 2 + cell.X * (c + 0.5f), PageSize.Y / 2 - 65 - cell.Y * r);
             MissionButton(page.transform, at);
         }
         return page;
@@ -64,51 +65,67 @@ public static class MenuTemplates
 
     private static void MissionButton(Transform page, Vector2 at)
     {
-        var size = new Vector2(128, 82);
-        var holder = Ui.CreateRect(page, "Mission", size, at);
+        const float face = 72;
+        var holder = Ui.CreateRect(page, "Mission", new Vector2(150, 104), at);
         var b = holder.gameObject.AddComponent<TWSelectLevelButton>();
-        // A gold glow behind the face marks the next mission, with a tag above it.
-        var arrow = Ui.CreateRect(holder.transform, "Next", size);
-        var glow = Ui.CreateImage(arrow.transform, "Glow", null, size + new Vector2(14, 14), color: new Color(1f, 0.85f, 0.25f, 0.85f));
+
+        // The next mission glows and has a bobbing arrow over it.
+        var next = Ui.CreateRect(holder.transform, "Next", new Vector2(150, 104));
+        var circle = Resources.LoadSprite("UI/circle");
+        var glow = Ui.CreateImage(next.transform, "Glow", circle, new Vector2(face + 22, face + 22), new Vector2(0, 8),
+            new Color(1f, 0.84f, 0.25f, circle != null ? 0.75f : 0.5f));
         glow.RaycastTarget = false;
-        var shadow = Ui.CreateImage(holder.transform, "Shadow", null, size, new Vector2(0, -5), WindowSkin.Shadow);
+
+        var shadow = Ui.CreateImage(holder.transform, "Shadow", circle, new Vector2(face, face * 0.9f), new Vector2(0, 2), new Color(0, 0, 0, 0.3f));
         shadow.RaycastTarget = false;
-        var face = Ui.CreateImage(holder.transform, "Face", null, size);
-        face.RaycastTarget = false;
-        b.BACK = face;
-        var number = Ui.CreateText(face.transform, "1", 34f, new Vector2(120, 50), new Vector2(0, 8), name: "Number");
+        var disc = Ui.CreateImage(holder.transform, "Face", null, new Vector2(face, face), new Vector2(0, 8));
+        disc.PreserveAspect = true;
+        disc.RaycastTarget = false;
+        b.BACK = disc;
+        var number = Ui.CreateText(disc.transform, "1", 32f, new Vector2(face, 44), Vector2.Zero, name: "Number");
         number.Bold = true;
         number.WordWrap = false;
-        WindowSkin.Outline(number);
+        number.BestFit = true;
+        WindowSkin.Outline(number, 2.5f);
         b.TEXT = number;
-        var done = Ui.CreateRect(face.transform, "Done", new Vector2(90, 24), new Vector2(0, -24));
+
+        var done = Ui.CreateRect(holder.transform, "Done", new Vector2(90, 24), new Vector2(0, -40));
         b.g_stars =
         [
-            MenuLook.Star(done.transform, "Star0", 22, new Vector2(-26, 0), true).gameObject,
-            MenuLook.Star(done.transform, "Star1", 26, new Vector2(0, 3), true).gameObject,
-            MenuLook.Star(done.transform, "Star2", 22, new Vector2(26, 0), true).gameObject,
+            MenuLook.Star(done.transform, "Star0", 20, new Vector2(-24, 2), true).gameObject,
+            MenuLook.Star(done.transform, "Star1", 24, new Vector2(0, -2), true).gameObject,
+            MenuLook.Star(done.transform, "Star2", 20, new Vector2(24, 2), true).gameObject,
         ];
         b.g_done = done.gameObject;
-        var tag = Ui.CreateImage(arrow.transform, "Tag", Resources.LoadSprite("UI/arrow_next"), new Vector2(60, 26), new Vector2(0, 50),
-            new Color(1f, 0.85f, 0.25f));
-        tag.RaycastTarget = false;
-        var tagText = Ui.CreateText(tag.transform, "PLAY", 18f, name: "TagText");
-        tagText.Bold = true;
-        tagText.Color = new Color(0.35f, 0.18f, 0.02f);
-        b.g_arrow_active = arrow.gameObject;
-        arrow.transform.SetSiblingIndex(0);
-        var lockSprite = Resources.LoadSprite("UI/lock");
-        var lockImage = Ui.CreateImage(face.transform, "Lock", lockSprite, new Vector2(40, 40), new Vector2(38, -22),
-            lockSprite != null ? Color.white : new Color(0.85f, 0.66f, 0.28f));
-        lockImage.RaycastTarget = false;
-        lockImage.PreserveAspect = true;
-        b.g_lock = lockImage.gameObject;
+
+        // The locked picture covers the face, number and all.
+        var lockedSprite = Resources.LoadSprite("UI/level_button_locked");
+        var locked = Ui.CreateImage(holder.transform, "Lock", lockedSprite, new Vector2(face, face), new Vector2(0, 8),
+            lockedSprite != null ? Color.white : MenuLook.LevelLocked);
+        locked.PreserveAspect = true;
+        locked.RaycastTarget = false;
+        if (lockedSprite == null)
+        {
+            var icon = Ui.CreateImage(locked.transform, "Icon", Resources.LoadSprite("UI/lock"), new Vector2(36, 36), color: MenuLook.Gold);
+            icon.RaycastTarget = false;
+        }
+        b.g_lock = locked.gameObject;
+
+        var arrowSprite = Resources.LoadSprite("UI/arrow_guide_down");
+        var arrow = Ui.CreateImage(next.transform, "Arrow", arrowSprite, new Vector2(28, 32), new Vector2(0, 52),
+            arrowSprite != null ? Color.white : MenuLook.LevelNext);
+        arrow.PreserveAspect = true;
+        arrow.RaycastTarget = false;
+        arrow.gameObject.AddComponent<MenuBob>();
+        // Under the face; rows below are drawn later, so the arrow still shows over the row above.
+        b.g_arrow_active = next.gameObject;
+        next.transform.SetAsFirstSibling();
         b.setlucked();
     }
 
     private static GameObject Arrow(RectTransform body, string name, string label, float x, Action onClick)
     {
-        var button = WindowSkin.Button(body.transform, name, label, ButtonStyle.Gold, onClick, new Vector2(66, 120), new Vector2(x, -22), 44);
+        var button = MenuLook.Button(body.transform, name, label, ButtonStyle.Gold, onClick, new Vector2(66, 120), new Vector2(x, -22), 44);
         var sprite = Resources.LoadSprite("UI/arrow_next");
         if (sprite != null && label == ">")
         {
@@ -126,15 +143,15 @@ public static class MenuTemplates
     {
         var root = WindowSkin.WindowRoot("TWSelectMap");
         var w = root.AddComponent<TWSelectMap>();
-        var body = WindowSkin.Panel(root.transform, new Vector2(1000, 460));
+        var body = MenuLook.Panel(root.transform, new Vector2(1000, 460));
         w.BODY = body.gameObject;
-        w.TEXT_CHAPTER = WindowSkin.Ribbon(body, "Chapter 0", 400);
+        w.TEXT_CHAPTER = MenuLook.Ribbon(body, "Chapter 0", 400);
         var p1 = body.gameObject.AddComponent<NewUIPage1>();
         var pages = Strip(body, 3, new Vector2(0, -20), MapPage, p1, root, new Vector2(820, 260));
         var buttons = new List<TWSelectMapButton>();
         foreach (var page in pages) buttons.AddRange(page.GetComponentsInChildren<TWSelectMapButton>(true));
         w.BUTTONS = buttons.ToArray();
-        WindowSkin.CloseX(body, w.ClickX);
+        MenuLook.CloseX(body, w.ClickX);
         return root;
     }
 
@@ -203,14 +220,14 @@ public static class MenuTemplates
     {
         var root = WindowSkin.WindowRoot("TWPauseGame");
         var w = root.AddComponent<TWPauseGame>();
-        var body = WindowSkin.Panel(root.transform, new Vector2(560, 500));
+        var body = MenuLook.Panel(root.transform, new Vector2(560, 500));
         w.BODY = body.gameObject;
-        WindowSkin.Ribbon(body, "PAUSED", 340);
+        MenuLook.Ribbon(body, "PAUSED", 340);
         var size = new Vector2(320, 68);
-        WindowSkin.Button(body.transform, "ButtonContinue", "CONTINUE", ButtonStyle.Green, w.OnClickContinue, size, new Vector2(0, 130));
-        WindowSkin.Button(body.transform, "ButtonUpgrade", "HEROES", ButtonStyle.Blue, w.OnClickUpgrade, size, new Vector2(0, 50));
-        WindowSkin.Button(body.transform, "ButtonStash", "STASH", ButtonStyle.Blue, w.OnClickStash, size, new Vector2(0, -30));
-        WindowSkin.Button(body.transform, "ButtonQuit", "QUIT", ButtonStyle.Red, w.OnClickQuit, size, new Vector2(0, -110));
+        MenuLook.Button(body.transform, "ButtonContinue", "CONTINUE", ButtonStyle.Green, w.OnClickContinue, size, new Vector2(0, 130));
+        MenuLook.Button(body.transform, "ButtonUpgrade", "HEROES", ButtonStyle.Blue, w.OnClickUpgrade, size, new Vector2(0, 50));
+        MenuLook.Button(body.transform, "ButtonStash", "STASH", ButtonStyle.Blue, w.OnClickStash, size, new Vector2(0, -30));
+        MenuLook.Button(body.transform, "ButtonQuit", "QUIT", ButtonStyle.Red, w.OnClickQuit, size, new Vector2(0, -110));
         w.TOGGLE_SOUND = SoundToggle(body.transform, new Vector2(0, -190), w.OnToggleSound);
         return root;
     }
@@ -237,19 +254,19 @@ public static class MenuTemplates
     {
         var root = WindowSkin.WindowRoot("TWWin");
         var w = root.AddComponent<TWWinSimple>();
-        var body = WindowSkin.Panel(root.transform, new Vector2(720, 540));
+        var body = MenuLook.Panel(root.transform, new Vector2(720, 540));
         w.BODY = body.gameObject;
-        WindowSkin.Ribbon(body, "VICTORY!", 380);
+        MenuLook.Ribbon(body, "VICTORY!", 380);
         w.STARS = StarRow(body, new Vector2(0, 170));
         w.TEXT_CLEAR_STAGE = Ui.CreateText(body.transform, "Mission cleared!", 30f, new Vector2(600, 44), new Vector2(0, 104),
             color: MenuLook.Gold, name: "ClearStage");
         w.TEXT_CLEAR_STAGE.Bold = true;
         WindowSkin.Outline(w.TEXT_CLEAR_STAGE);
         (w.TEXT_TIME, w.TEXT_SCORE, w.TEXT_EXP, w.TEXT_PRISM) = ResultRows(body, 50);
-        float y = -200;
-        WindowSkin.Button(body.transform, "ButtonBack", "MENU", ButtonStyle.Red, w.OnCLickBack, EndButton, new Vector2(-220, y));
-        WindowSkin.Button(body.transform, "ButtonLeaders", "RANKING", ButtonStyle.Blue, w.OnCLickLeaders, EndButton, new Vector2(0, y));
-        WindowSkin.Button(body.transform, "ButtonNext", "NEXT", ButtonStyle.Green, w.OnCLickNext, EndButton, new Vector2(220, y));
+        float y = -186;
+        MenuLook.Button(body.transform, "ButtonBack", "MENU", ButtonStyle.Red, w.OnCLickBack, EndButton, new Vector2(-220, y));
+        MenuLook.Button(body.transform, "ButtonLeaders", "RANKING", ButtonStyle.Blue, w.OnCLickLeaders, EndButton, new Vector2(0, y));
+        MenuLook.Button(body.transform, "ButtonNext", "NEXT", ButtonStyle.Green, w.OnCLickNext, EndButton, new Vector2(220, y));
         return root;
     }
 
@@ -257,17 +274,17 @@ public static class MenuTemplates
     {
         var root = WindowSkin.WindowRoot("TWLose");
         var w = root.AddComponent<TWLoseSimple>();
-        var body = WindowSkin.Panel(root.transform, new Vector2(720, 500));
+        var body = MenuLook.Panel(root.transform, new Vector2(720, 500));
         w.BODY = body.gameObject;
-        WindowSkin.Ribbon(body, "DEFEAT", 380);
+        MenuLook.Ribbon(body, "DEFEAT", 380);
         var note = Ui.CreateText(body.transform, "The village has fallen...", 28f, new Vector2(600, 44), new Vector2(0, 150),
             color: WindowSkin.TextLight, name: "Note");
         WindowSkin.Outline(note);
         (w.TEXT_TIME, w.TEXT_SCORE, w.TEXT_EXP, w.TEXT_PRISM) = ResultRows(body, 90);
-        float y = -180;
-        WindowSkin.Button(body.transform, "ButtonBack", "MENU", ButtonStyle.Red, w.OnCLickBack, EndButton, new Vector2(-220, y));
-        WindowSkin.Button(body.transform, "ButtonLeaders", "RANKING", ButtonStyle.Blue, w.OnCLickLeaders, EndButton, new Vector2(0, y));
-        WindowSkin.Button(body.transform, "ButtonReplay", "REPLAY", ButtonStyle.Green, w.OnCLickReplay, EndButton, new Vector2(220, y));
+        float y = -166;
+        MenuLook.Button(body.transform, "ButtonBack", "MENU", ButtonStyle.Red, w.OnCLickBack, EndButton, new Vector2(-220, y));
+        MenuLook.Button(body.transform, "ButtonLeaders", "RANKING", ButtonStyle.Blue, w.OnCLickLeaders, EndButton, new Vector2(0, y));
+        MenuLook.Button(body.transform, "ButtonReplay", "REPLAY", ButtonStyle.Green, w.OnCLickReplay, EndButton, new Vector2(220, y));
         return root;
     }
 
@@ -291,7 +308,9 @@ public static class MenuTemplates
     /// <summary>Time, score, experience and prism, as label and value rows in a darker well.</summary>
     private static (Text time, Text score, Text exp, Text prism) ResultRows(RectTransform body, float top)
     {
-        var well = Ui.CreateImage(body.transform, "Results", null, new Vector2(560, 190), new Vector2(0, top - 85), new Color(0, 0, 0, 0.25f));
+        var inner = Resources.LoadSprite("UI/panel_inner");
+        var well = Ui.CreateImage(body.transform, "Results", inner, new Vector2(560, 190), new Vector2(0, top - 85),
+            inner != null ? new Color(0.55f, 0.42f, 0.3f, 0.9f) : new Color(0, 0, 0, 0.25f));
         well.RaycastTarget = false;
         Text Row(string label, float y, CurrentTYpe? icon = null)
         {

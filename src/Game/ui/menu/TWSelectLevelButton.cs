@@ -12,7 +12,7 @@ public sealed class TWSelectLevelButton : Component
     public int ID_MISSION;
     public bool is_lock = true;
 
-    /// <summary>The button's face, which shows the locked or open picture.</summary>
+    /// <summary>The button's face; the next mission's is tinted gold.</summary>
     public Image? BACK;
     /// <summary>The look of a cleared mission (its star row), shown only in that state.</summary>
     public GameObject? g_done;
@@ -40,8 +40,7 @@ public sealed class TWSelectLevelButton : Component
         g_arrow_active?.SetActive(arrow);
         g_lock?.SetActive(locked);
         g_done?.SetActive(done);
-        if (BACK != null) MenuLook.SetLevelFace(BACK, locked, arrow);
-        if (TEXT != null) TEXT.Color = locked ? MenuLook.LockedNumber : Color.white;
+        if (BACK != null) MenuLook.SetLevelFace(BACK, next: arrow);
     }
 
     /// <summary>True while the button shows the next-to-play arrow.</summary>
