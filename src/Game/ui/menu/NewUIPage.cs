@@ -19,10 +19,16 @@ public sealed class NewUIPage : NewUIPageBase
     protected override float MoveSpeed => 300f * SCALE_SPEED;
     protected override float SwipeFactor => 2.7f * SCALE_SPEED;
 
-    // Set up before any other component's first frame, so they can ask for pages at once.
-    protected override void Awake()
+    // Set up before any other component's first frame, so they can ask for pages at once; a pager made in
+    // code gets its pages after it is added and is set up on its own first frame instead.
+    protected override void Awake() => SetUp();
+
+    protected override void Start() => SetUp();
+
+    private void SetUp()
     {
+        if (IsSetUp) return;
         SetUpPages();
-        SetPageForceHard(0);
+        if (IsSetUp) SetPageForceHard(0);
     }
 }

@@ -69,10 +69,13 @@ public abstract class NewUIPageBase : Component
 
     public int PageCount => CENTER.Length;
 
+    /// <summary>True once the pages are measured.</summary>
+    public bool IsSetUp => setUp;
+
     /// <summary>Measures the pages and fills <see cref="CENTER"/>; safe to call more than once.</summary>
     public void SetUpPages()
     {
-        if (setUp) return;
+        if (setUp || PAGES.Length == 0) return;
         setUp = true;
         if (GRID != null)
         {
