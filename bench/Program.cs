@@ -7,7 +7,10 @@ switch (suite)
     case "engine":
         EngineBench.Run(Console.Out);
         return 0;
+    case "art":
+        ArtBench.Run(Console.Out);
+        return 0;
     default:
-        Console.Error.WriteLine($"unknown suite '{suite}' (known: engine)");
+        Console.Error.WriteLine($"unknown suite '{suite}' (known: engine, art)");
         return 2;
 }

@@ -1,10 +1,163 @@
+using System.Diagnostics;
+using Lanekeep.Art;
+using Lanekeep.Desktop.Audio;
+using Lanekeep.Desktop.Demo;
+using Lanekeep.Engine;
+
 namespace Lanekeep.Desktop;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("Lanekeep");
-        return 0;
+        var sinceMain = Stopwatch.StartNew();
+        Options options;
+        try
+        {
+            options = OptionsParser.Parse(args);
+        }
+        catch (OptionsException e)
+        {
+            Console.Error.WriteLine($"lanekeep: {e.Message}");
+            Console.Error.WriteLine(OptionsParser.Usage);
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(OptionsParser.Usage);
+            return 0;
+        }
+
+        var dataDir = Path.GetFullPath(options.DataDir ?? Path.Combine(
+            Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Lanekeep"));
+        try
+        {
+            Directory.CreateDirectory(dataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"lanekeep: the data folder {dataDir} cannot be created: {e.Message}; choose another with --data-dir DIR");
+            return 1;
+        }
+
+        using var logFile = FileLogSink.InFolder(dataDir);
+        Log.AddSink(logFile);
+        try
+        {
+            if (!logFile.IsOpen) Log.Error($"the log file {logFile.Path} cannot be written ({logFile.OpenError}); logging to the console only");
+            return Run(options, dataDir, sinceMain);
+        }
+        finally
+        {
+            Log.RemoveSink(logFile);
+        }
+    }
+
+    private static int Run(Options options, string dataDir, Stopwatch sinceMain)
+    {
+        var demo = new DemoArt();
+        List<Picture> pictures;
+        List<Animation> animations;
+        try
+        {
+            (pictures, animations) = GatherArt(demo);
+        }
+        catch (InvalidOperationException e)
+        {
+            Log.Error($"the art catalog is inconsistent: {e.Message}");
+            return 1;
+        }
+
+        if (options.ExportArtDir != null)
+        {
+            int failed = ArtExporter.Export(pictures, options.ExportArtDir, Log.Error);
+            Log.Info($"exported {pictures.Count - failed} of {pictures.Count} pictures to {Path.GetFullPath(options.ExportArtDir)}");
+            var sheets = Lanekeep.Art.World.ArtExport.WriteSheets(Path.Combine(options.ExportArtDir, "sheets"));
+            Log.Info($"wrote {sheets.Count} contact sheets to {Path.GetFullPath(Path.Combine(options.ExportArtDir, "sheets"))}");
+            return failed == 0 ? 0 : 1;
+        }
+
+        if (options.ExportAudioDir != null)
+        {
+            var files = Lanekeep.Audio.AudioExport.WriteAll(options.ExportAudioDir);
+            Log.Info($"exported {files.Count} sounds to {Path.GetFullPath(options.ExportAudioDir)}");
+            return 0;
+        }
+
+        var fontPath = options.FontPath ?? FontLocator.Find();
+        if (fontPath == null || !File.Exists(fontPath))
+        {
+            Console.Error.WriteLine(fontPath == null
+                ? "lanekeep: no TrueType font with Vietnamese letters was found on this system; give one with --font PATH (for example DejaVuSans.ttf)"
+                : $"lanekeep: the font {fontPath} does not exist; give a TrueType font with --font PATH");
+            return 3;
+        }
+        byte[] fontFile;
+        try
+        {
+            fontFile = File.ReadAllBytes(fontPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"lanekeep: the font {fontPath} cannot be read ({e.Message}); give another with --font PATH");
+            return 3;
+        }
+
+        if (options.Seed is int seed)
+        {
+            Rng.Seed(seed);
+            Log.Info($"random seed {seed}");
+        }
+        SoundBankClips.Install();
+        DemoScene.Register();
+        GameStartup.Install();
+        var startScene = options.Scene ?? GameStartup.DefaultScene;
+        if (!SceneManager.IsRegistered(startScene))
+        {
+            Console.Error.WriteLine($"lanekeep: there is no scene named '{startScene}'");
+            return 2;
+        }
+        var borders = new Dictionary<string, (int, int, int, int)>(StringComparer.Ordinal)
+        {
+            ["demo/panel"] = (DemoArt.PanelBorder, DemoArt.PanelBorder, DemoArt.PanelBorder, DemoArt.PanelBorder),
+            ["demo/button"] = (DemoArt.ButtonBorder, DemoArt.ButtonBorder, DemoArt.ButtonBorder, DemoArt.ButtonBorder),
+        };
+        // The art names the stretchable pictures' insets as left, top, right, bottom; sprites keep left, bottom, right, top.
+        foreach (var (name, inset) in Lanekeep.Art.World.NineSlice.All)
+            borders[name] = (inset.Left, inset.Bottom, inset.Right, inset.Top);
+        // Preferences go to SQLite in the data folder before any scene reads them; a damaged file is moved
+        // aside by the store itself, which says so in the log.
+        using var prefs = new SqlitePrefsStore(dataDir);
+        Prefs.Store = prefs;
+        try
+        {
+            using var game = new LanekeepGame(options, Path.Combine(dataDir, "cache"), fontFile, pictures, animations, borders, startScene, sinceMain);
+            // Music renders off the main thread once the first frame is up, so start-up does not wait for it.
+            game.Started += () => SoundBankClips.WarmUpAsync().ContinueWith(
+                t => Log.Error($"music could not be prepared: {t.Exception?.GetBaseException().Message}"), TaskContinuationOptions.OnlyOnFaulted);
+            game.Run();
+            return game.ExitCode;
+        }
+        catch (Exception e) when (e is Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException or InvalidOperationException or DllNotFoundException)
+        {
+            Log.Error($"the window could not be opened: {e.Message}");
+            return 1;
+        }
+        finally
+        {
+            Prefs.ResetToMemory();
+        }
+    }
+
+    /// <summary>The catalog's pictures plus the demo's; a catalog picture wins over a demo one of the same name.</summary>
+    internal static (List<Picture>, List<Animation>) GatherArt(IArtSource demo)
+    {
+        var pictures = ArtCatalog.Pictures.Values.ToList();
+        var names = new HashSet<string>(pictures.Select(p => p.Name), StringComparer.Ordinal);
+        pictures.AddRange(demo.Pictures().Where(p => names.Add(p.Name)));
+        var animations = ArtCatalog.Animations.Values.ToList();
+        var animationNames = new HashSet<string>(animations.Select(a => a.Name), StringComparer.Ordinal);
+        animations.AddRange(demo.Animations().Where(a => animationNames.Add(a.Name)));
+        return (pictures, animations);
     }
 }

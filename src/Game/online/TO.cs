@@ -4,8 +4,10 @@ using Lanekeep.Engine;
 namespace Lanekeep;
 
 /// <summary>
-/// Screen and camera metrics, measured once from the main camera and the screen and kept for the process,
-/// with the conversions between world units, screen pixels and canvas units.
+/// Screen and camera metrics, measured from the main camera and the screen, with the conversions between
+/// world units, screen pixels and canvas units. A phone's screen never changes size, but a desktop window
+/// does: the metrics are measured again when the window's pixel size changes, so scrolling and toasts stay
+/// right after a resize.
 /// </summary>
 public static class TO
 {
@@ -16,6 +18,7 @@ public static class TO
     private const float CanvasPerWorld = 60f;
 
     private static bool _measured;
+    private static int _measuredWidth, _measuredHeight;
     private static float _height, _ratio, _width, _widthHalf, _heightHalf, _ratioOrthorChiaScreen;
     private static float _screenWidthHalf, _screenHeightHalf;
 
@@ -45,7 +48,7 @@ public static class TO
 
     private static void Measure()
     {
-        if (_measured) return;
+        if (_measured && (!Runtime.HasCurrent || (Screen.Width == _measuredWidth && Screen.Height == _measuredHeight))) return;
         float size = DefaultOrthographicSize;
         var camera = Runtime.HasCurrent ? Camera.Main : null;
         if (camera != null) size = camera.OrthographicSize;
@@ -61,6 +64,8 @@ public static class TO
         _screenWidthHalf = screenW * 0.5f;
         _screenHeightHalf = screenH * 0.5f;
         _measured = true;
+        _measuredWidth = (int)screenW;
+        _measuredHeight = (int)screenH;
     }
 
     /// <summary>Forgets the measurement so the next use measures the current runtime again (tests).</summary>

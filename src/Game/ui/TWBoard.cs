@@ -110,7 +110,8 @@ public class TWBoard : Component
     {
         if (IS_CLOSING || IsDestroyed) return;
         IS_CLOSING = true;
-        if (BODY != null)
+        // A hidden window cannot run its delayed removal, so it goes at once.
+        if (BODY != null && gameObject.ActiveInHierarchy)
         {
             image = GetComponent<Image>();
             StartRoutine(RemoveLater());

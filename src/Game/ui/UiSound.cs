@@ -1,17 +1,11 @@
 namespace Lanekeep;
 
-/// <summary>The interface's sounds, in one place until the sound catalogue is on main.</summary>
+/// <summary>The interface's two sounds.</summary>
 internal static class UiSound
 {
     /// <summary>The interface click of buttons that close windows.</summary>
-    public static void Click()
-    {
-        // ZKSound.Play_ui_click();  (sound catalogue: not on main yet)
-    }
+    public static void Click() => ZKSound.Instance.Play_ui_click(-1);
 
     /// <summary>The not-enough-money sound of a refused payment.</summary>
-    public static void NoMoney()
-    {
-        // ZKSound.Play_csof050();  (sound catalogue: not on main yet)
-    }
+    public static void NoMoney() => ZKSound.Instance.Play_csof050(-1);
 }

@@ -22,12 +22,12 @@ public static class WidgetDemo
         cam.BackgroundColor = new Color(0.16f, 0.2f, 0.3f);
 
         var canvas = Ui.CreateCanvas("Canvas");
-        var stickBase = Ui.CreateImage(canvas.transform, "JoyStick", Resources.LoadSprite("UI/joystick_base"), new Vector2(220, 220),
+        var stickBase = Ui.CreateImage(canvas.transform, "JoyStick", Resources.LoadSprite("UI/circle"), new Vector2(220, 220),
             color: new Color(1, 1, 1, 0.25f));
         stickBase.Rect.Pin(0, 0);
         stickBase.Rect.Pivot = new Vector2(0.5f, 0.5f);
         stickBase.Rect.AnchoredPosition = new Vector2(190, 170);
-        var knob = Ui.CreateImage(stickBase.transform, "Knob", Resources.LoadSprite("UI/joystick_knob"), new Vector2(110, 110),
+        var knob = Ui.CreateImage(stickBase.transform, "Knob", Resources.LoadSprite("UI/circle"), new Vector2(110, 110),
             color: new Color(0.95f, 0.8f, 0.3f, 0.95f));
         knob.RaycastTarget = false;
         var stick = stickBase.gameObject.AddComponent<TJoyStick>();
@@ -44,6 +44,6 @@ public static class WidgetDemo
         title.Rect.Pin(0.5f, 0.5f);
 
         var gen = new GameObject("TBitmapFontGen").AddComponent<TBitmapFontGen>();
-        for (int d = 0; d < 10; d++) gen.SPRITES[d] = Resources.LoadSprite("UI/digit_" + d);
+        for (int d = 0; d < 10; d++) gen.SPRITES[d] = Resources.LoadSprite("UI/digit/" + d);
     }
 }

@@ -35,6 +35,21 @@ public static class WindowSkin
         _ => new Color(0.3f, 0.74f, 0.3f),
     };
 
+    /// <summary>The skin picture of a button style; "_pressed" is appended for its pressed look.</summary>
+    public static string ButtonSprite(ButtonStyle style) => style switch
+    {
+        ButtonStyle.Green => "UI/button_green",
+        ButtonStyle.Red => "UI/button_red",
+        ButtonStyle.Blue => "UI/button_blue",
+        _ => "UI/button",
+    };
+
+    /// <summary>Text on the panel: dark ink on the parchment picture, light on the flat fallback panel.</summary>
+    public static Color PanelText => Resources.LoadSprite("UI/panel") != null ? new Color(0.29f, 0.17f, 0.08f) : TextLight;
+
+    /// <summary>Amounts on the panel: a warm brown on parchment, gold on the fallback.</summary>
+    public static Color PanelAmount => Resources.LoadSprite("UI/panel") != null ? new Color(0.62f, 0.3f, 0.04f) : new Color(1f, 0.86f, 0.36f);
+
     public static string IconName(CurrentTYpe type) => type switch
     {
         CurrentTYpe.COIN => "UI/coin",
@@ -67,8 +82,6 @@ public static class WindowSkin
     {
         var body = Ui.CreateRect(parent, name, size);
         body.gameObject.AddComponent<WindowPop>();
-        var shadow = Ui.CreateImage(body.transform, "Shadow", null, size, new Vector2(7, -9), Shadow);
-        shadow.RaycastTarget = false;
         var sprite = Resources.LoadSprite("UI/panel");
         if (sprite != null)
         {
@@ -78,6 +91,8 @@ public static class WindowSkin
         }
         else
         {
+            var shadow = Ui.CreateImage(body.transform, "Shadow", null, size, new Vector2(7, -9), Shadow);
+            shadow.RaycastTarget = false;
             Ui.CreateImage(body.transform, "Frame", null, size, color: PanelFrame);
             var fill = Ui.CreateImage(body.transform, "Fill", null, size - new Vector2(14, 14), color: PanelFill);
             fill.RaycastTarget = false;
@@ -93,12 +108,17 @@ public static class WindowSkin
     {
         float top = panel.SizeDelta.Y * 0.5f;
         var at = new Vector2(0, top - 4);
-        var sprite = Resources.LoadSprite("UI/ribbon");
+        var sprite = Resources.LoadSprite("UI/title_bar");
         Image band;
+        Text? label = null;
         if (sprite != null)
         {
-            band = Ui.CreateImage(panel.transform, "Ribbon", sprite, new Vector2(width, 70), at);
+            band = Ui.CreateImage(panel.transform, "Ribbon", sprite, new Vector2(width + 120, 84), at + new Vector2(0, 4));
+            band.Type = ImageType.Sliced;
             band.Color = Color.white;
+            // The picture's folded tails take 64 pixels a side; the text sits on the band between them.
+            label = Ui.CreateText(band.transform, text, TitleSize, name: "Title");
+            label.Rect.Stretch(60, 14, 60, 10);
         }
         else
         {
@@ -115,7 +135,7 @@ public static class WindowSkin
             shine.RaycastTarget = false;
         }
         band.RaycastTarget = false;
-        var label = Ui.CreateText(band.transform, text, TitleSize, name: "Title");
+        label ??= Ui.CreateText(band.transform, text, TitleSize, name: "Title");
         Outline(label);
         label.Bold = true;
         label.Color = Color.white;
@@ -127,7 +147,7 @@ public static class WindowSkin
     /// <summary>The message text of a window, wrapped inside the given area.</summary>
     public static Text Content(Transform parent, string text, Vector2 size, Vector2 at, float fontSize = ContentSize)
     {
-        var t = Ui.CreateText(parent, text, fontSize, size, at, TextAnchor.MiddleCenter, TextLight, "Content");
+        var t = Ui.CreateText(parent, text, fontSize, size, at, TextAnchor.MiddleCenter, PanelText, "Content");
         t.WordWrap = true;
         t.BestFit = true;
         return t;
@@ -138,23 +158,29 @@ public static class WindowSkin
         Vector2 size, Vector2 at, float fontSize = ButtonLabelSize)
     {
         var holder = Ui.CreateRect(parent, name + "Holder", size, at);
-        var shadow = Ui.CreateImage(holder.transform, "Shadow", null, size, new Vector2(0, -6), Shadow);
-        shadow.RaycastTarget = false;
-        var sprite = Resources.LoadSprite("UI/button");
+        var sprite = Resources.LoadSprite(ButtonSprite(style));
+        if (sprite == null)
+        {
+            var shadow = Ui.CreateImage(holder.transform, "Shadow", null, size, new Vector2(0, -6), Shadow);
+            shadow.RaycastTarget = false;
+        }
         var button = Ui.CreateButton(holder.transform, name, sprite, null, onClick, size);
         var image = button.Image!;
-        image.Color = StyleColor(style);
         if (sprite != null)
         {
             image.Type = ImageType.Sliced;
-            var pressed = Resources.LoadSprite("UI/button_pressed");
+            image.Color = Color.white;
+            var pressed = Resources.LoadSprite(ButtonSprite(style) + "_pressed");
             if (pressed != null)
             {
+                button.Transition = SelectableTransition.SpriteSwap;
+                button.NormalSprite = sprite;
                 button.PressedSprite = pressed;
             }
         }
         else
         {
+            image.Color = StyleColor(style);
             var shine = Ui.CreateImage(button.transform, "Shine", null, Vector2.Zero, color: new Color(1, 1, 1, 0.2f));
             shine.Rect.Stretch(6, size.Y * 0.52f, 6, 5);
             shine.RaycastTarget = false;
@@ -176,7 +202,7 @@ public static class WindowSkin
     public static Button CloseX(RectTransform panel, Action onClick)
     {
         var half = panel.SizeDelta * 0.5f;
-        var sprite = Resources.LoadSprite("UI/close");
+        var sprite = Resources.LoadSprite("UI/button_close");
         if (sprite != null)
         {
             var b = Ui.CreateButton(panel.transform, "ButtonX", sprite, null, onClick, new Vector2(64, 64), half - new Vector2(14, 14));

@@ -53,6 +53,18 @@ public sealed class WindowManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_hidden_window_still_closes()
+    {
+        var w = TW.I.AddWarning("", "hidden", null)!;
+        ui.Step();
+        w.gameObject.SetActive(false);
+        w.DeleteMe();
+        Assert.False(TW.IS_WARNING);
+        ui.Step();
+        Assert.True(w.IsDestroyed);
+    }
+
+    [Fact]
     public void Toasts_never_block_and_go_after_their_time_at_their_place()
     {
         var simple = TW.AddToastSimple("The tower is destroyed !!", new Vector3(1.5f, -2f, 0), 2f)!;

@@ -28,7 +28,10 @@ public static class WindowTemplates
         Resources.RegisterTemplate("TW/TWNoMoneyGem", () => NoMoney(gem: true));
     }
 
-    private static readonly Vector2 WideButton = new(230, 74);
+    private static readonly Vector2 WideButton = new(220, 72);
+
+    /// <summary>Where the button row sits in a panel of the given height: on the parchment, clear of the frame.</summary>
+    private static float ButtonRow(float panelHeight) => -panelHeight / 2 + 68;
 
     public static GameObject Canvas()
     {
@@ -43,11 +46,11 @@ public static class WindowTemplates
     {
         var root = WindowSkin.WindowRoot("Warning");
         var w = root.AddComponent<TWWarning>();
-        var body = WindowSkin.Panel(root.transform, new Vector2(600, 330));
+        var body = WindowSkin.Panel(root.transform, new Vector2(600, 340));
         w.BODY = body.gameObject;
         w.title = Heading(body, "NOTICE", 340);
-        w.content = WindowSkin.Content(body.transform, "", new Vector2(520, 160), new Vector2(0, 18));
-        WindowSkin.Button(body.transform, "ButtonYes", "OK", ButtonStyle.Green, w.ClickYES, WideButton, new Vector2(0, -108));
+        w.content = WindowSkin.Content(body.transform, "", new Vector2(470, 150), new Vector2(0, 22));
+        WindowSkin.Button(body.transform, "ButtonYes", "OK", ButtonStyle.Green, w.ClickYES, WideButton, new Vector2(0, ButtonRow(340)));
         WindowSkin.CloseX(body, w.ClickX);
         return root;
     }
@@ -56,17 +59,17 @@ public static class WindowTemplates
     {
         var root = WindowSkin.WindowRoot("WarningYN");
         var w = root.AddComponent<TWWarningYN>();
-        var body = WindowSkin.Panel(root.transform, new Vector2(640, 380));
+        var body = WindowSkin.Panel(root.transform, new Vector2(640, 400));
         w.BODY = body.gameObject;
         w.title = Heading(body, "CONFIRM", 360);
-        w.content = WindowSkin.Content(body.transform, "", new Vector2(560, 150), new Vector2(0, 52));
-        var priceRow = new Vector2(0, -42);
+        w.content = WindowSkin.Content(body.transform, "", new Vector2(500, 140), new Vector2(0, 62));
+        var priceRow = new Vector2(0, -36);
         w.coin = PriceIcon(body, CurrentTYpe.COIN, priceRow);
         w.prism = PriceIcon(body, CurrentTYpe.PRISM, priceRow);
         w.gem = PriceIcon(body, CurrentTYpe.GEM, priceRow);
         w.TEXT = PriceText(body, priceRow);
-        WindowSkin.Button(body.transform, "ButtonYes", "YES", ButtonStyle.Green, w.ClickYES, WideButton, new Vector2(-140, -132));
-        WindowSkin.Button(body.transform, "ButtonNo", "NO", ButtonStyle.Red, w.ClickX, WideButton, new Vector2(140, -132));
+        WindowSkin.Button(body.transform, "ButtonYes", "YES", ButtonStyle.Green, w.ClickYES, WideButton, new Vector2(-128, ButtonRow(400)));
+        WindowSkin.Button(body.transform, "ButtonNo", "NO", ButtonStyle.Red, w.ClickX, WideButton, new Vector2(128, ButtonRow(400)));
         WindowSkin.CloseX(body, w.ClickX);
         return root;
     }
@@ -75,18 +78,22 @@ public static class WindowTemplates
     {
         var root = WindowSkin.WindowRoot("WarningInput");
         var w = root.AddComponent<TWWarningInput>();
-        var body = WindowSkin.Panel(root.transform, new Vector2(640, 380));
+        var body = WindowSkin.Panel(root.transform, new Vector2(640, 400));
         w.BODY = body.gameObject;
         w.title = Heading(body, "INPUT", 380);
-        w.content = WindowSkin.Content(body.transform, "", new Vector2(560, 100), new Vector2(0, 80));
-        var frame = Ui.CreateImage(body.transform, "InputFrame", null, new Vector2(486, 78), new Vector2(0, -18), WindowSkin.PanelFrame);
-        frame.RaycastTarget = false;
-        var field = Ui.CreateInputField(body.transform, "Input", "Type here...", new Vector2(474, 66), new Vector2(0, -18),
-            Resources.LoadSprite("UI/input"), 30f);
-        field.TargetGraphic!.Color = new Color(0.97f, 0.95f, 0.9f);
+        w.content = WindowSkin.Content(body.transform, "", new Vector2(500, 90), new Vector2(0, 92));
+        var inputSprite = Resources.LoadSprite("UI/input");
+        if (inputSprite == null)
+        {
+            var frame = Ui.CreateImage(body.transform, "InputFrame", null, new Vector2(486, 78), new Vector2(0, -8), WindowSkin.PanelFrame);
+            frame.RaycastTarget = false;
+        }
+        var field = Ui.CreateInputField(body.transform, "Input", "Type here...", new Vector2(474, 66), new Vector2(0, -8), inputSprite, 30f);
+        if (inputSprite != null) ((Image)field.TargetGraphic!).Type = ImageType.Sliced;
+        else field.TargetGraphic!.Color = new Color(0.97f, 0.95f, 0.9f);
         w.input = field;
-        WindowSkin.Button(body.transform, "ButtonYes", "OK", ButtonStyle.Green, w.ClickYES, WideButton, new Vector2(-140, -132));
-        WindowSkin.Button(body.transform, "ButtonNo", "CANCEL", ButtonStyle.Red, w.ClickX, WideButton, new Vector2(140, -132));
+        WindowSkin.Button(body.transform, "ButtonYes", "OK", ButtonStyle.Green, w.ClickYES, WideButton, new Vector2(-128, ButtonRow(400)));
+        WindowSkin.Button(body.transform, "ButtonNo", "CANCEL", ButtonStyle.Red, w.ClickX, WideButton, new Vector2(128, ButtonRow(400)));
         WindowSkin.CloseX(body, w.ClickX);
         return root;
     }
@@ -95,18 +102,20 @@ public static class WindowTemplates
     {
         var root = WindowSkin.WindowRoot("Loading");
         var w = root.AddComponent<TWLoading>();
-        var body = WindowSkin.Panel(root.transform, new Vector2(360, 220));
+        var body = WindowSkin.Panel(root.transform, new Vector2(380, 240));
         w.BODY = body.gameObject;
-        var track = Ui.CreateImage(body.transform, "Track", null, new Vector2(96, 96), new Vector2(0, 26), new Color(0, 0, 0, 0.3f));
+        var circle = Resources.LoadSprite("UI/circle");
+        var track = Ui.CreateImage(body.transform, "Track", circle, new Vector2(96, 96), new Vector2(0, 26), new Color(0, 0, 0, 0.25f));
         track.RaycastTarget = false;
-        var ring = Ui.CreateImage(body.transform, "Ring", null, new Vector2(96, 96), new Vector2(0, 26), WindowSkin.PanelFrame);
+        var ring = Ui.CreateImage(body.transform, "Ring", circle, new Vector2(96, 96), new Vector2(0, 26), new Color(0.93f, 0.63f, 0.18f));
         ring.Type = ImageType.Filled;
         ring.FillMethod = FillMethod.Radial360;
         ring.RaycastTarget = false;
-        var hole = Ui.CreateImage(body.transform, "Hole", null, new Vector2(64, 64), new Vector2(0, 26), WindowSkin.PanelInner);
+        var hole = Ui.CreateImage(body.transform, "Hole", circle, new Vector2(62, 62), new Vector2(0, 26),
+            circle != null ? new Color(0.98f, 0.93f, 0.8f) : WindowSkin.PanelInner);
         hole.RaycastTarget = false;
-        var label = Ui.CreateText(body.transform, "Loading...", WindowSkin.ContentSize, new Vector2(300, 48), new Vector2(0, -64),
-            TextAnchor.MiddleCenter, WindowSkin.TextLight, "Label");
+        var label = Ui.CreateText(body.transform, "Loading...", WindowSkin.ContentSize, new Vector2(300, 48), new Vector2(0, -56),
+            TextAnchor.MiddleCenter, WindowSkin.PanelText, "Label");
         label.Bold = true;
         var spinner = root.AddComponent<LoadingSpinner>();
         spinner.Ring = ring;
@@ -119,13 +128,13 @@ public static class WindowTemplates
     {
         var root = ToastRoot("toast_simple");
         var toast = root.AddComponent<Toast_Simple>();
-        var pill = Ui.CreateImage(root.transform, "Pill", null, new Vector2(640, 92), color: new Color(0.04f, 0.05f, 0.11f, 0.86f));
+        var pill = Ui.CreateImage(root.transform, "Pill", null, new Vector2(600, 76), color: new Color(0.04f, 0.05f, 0.11f, 0.86f));
         pill.RaycastTarget = false;
         var edge = Ui.CreateImage(pill.transform, "Edge", null, Vector2.Zero, color: new Color(0.87f, 0.67f, 0.3f, 0.9f));
-        edge.Rect.Stretch(0, 0, 0, 88);
+        edge.Rect.Stretch(0, 72, 0, 0);
         edge.RaycastTarget = false;
         var text = Ui.CreateText(pill.transform, "", 26f, color: Color.white, name: "Text");
-        text.Rect.Stretch(18, 6, 18, 10);
+        text.Rect.Stretch(18, 4, 18, 8);
         text.BestFit = true;
         WindowSkin.Outline(text);
         toast.TEXT = text;
@@ -159,26 +168,26 @@ public static class WindowTemplates
     {
         var root = WindowSkin.WindowRoot(gem ? "TWNoMoneyGem" : "TWNoMoney");
         var w = root.AddComponent<TWNoMoney>();
-        var body = WindowSkin.Panel(root.transform, new Vector2(660, 400));
+        var body = WindowSkin.Panel(root.transform, new Vector2(680, 420));
         w.BODY = body.gameObject;
         w.title = Heading(body, gem ? "NEED MORE GEM" : "NOT ENOUGH", 380);
-        w.content = WindowSkin.Content(body.transform, "", new Vector2(580, 150), new Vector2(0, 62));
+        w.content = WindowSkin.Content(body.transform, "", new Vector2(540, 140), new Vector2(0, 72));
         var priceRow = new Vector2(0, -36);
         w.GEM_IMGE = PriceIcon(body, CurrentTYpe.GEM, priceRow);
         w.TEXT_PRICE = PriceText(body, priceRow);
-        var y = -140f;
+        var y = ButtonRow(420);
         if (gem)
         {
-            var size = new Vector2(190, 74);
-            WindowSkin.Button(body.transform, "ButtonVideo", "WATCH VIDEO", ButtonStyle.Gold, w.OnClickYes, size, new Vector2(-205, y), 24);
+            var size = new Vector2(176, 72);
+            WindowSkin.Button(body.transform, "ButtonVideo", "WATCH VIDEO", ButtonStyle.Gold, w.OnClickYes, size, new Vector2(-190, y), 24);
             WindowSkin.Button(body.transform, "ButtonFreeGem", "FREE GEM", ButtonStyle.Green, w.OnClickFreeGem, size, new Vector2(0, y), 24);
-            var shop = WindowSkin.Button(body.transform, "ButtonShop", "SHOP", ButtonStyle.Blue, w.OnClickShop, size, new Vector2(205, y), 24);
+            var shop = WindowSkin.Button(body.transform, "ButtonShop", "SHOP", ButtonStyle.Blue, w.OnClickShop, size, new Vector2(190, y), 24);
             w.BUTTON_SHOP = shop.transform.Parent!.GameObject;
         }
         else
         {
-            WindowSkin.Button(body.transform, "ButtonBuy", "BUY", ButtonStyle.Green, w.OnClickYes, WideButton, new Vector2(-140, y));
-            WindowSkin.Button(body.transform, "ButtonFreeGem", "FREE GEM", ButtonStyle.Gold, w.OnClickFreeGem, WideButton, new Vector2(140, y));
+            WindowSkin.Button(body.transform, "ButtonBuy", "BUY", ButtonStyle.Green, w.OnClickYes, WideButton, new Vector2(-135, y));
+            WindowSkin.Button(body.transform, "ButtonFreeGem", "FREE GEM", ButtonStyle.Gold, w.OnClickFreeGem, WideButton, new Vector2(135, y));
         }
         WindowSkin.CloseX(body, w.ClickX);
         return root;
@@ -209,10 +218,9 @@ public static class WindowTemplates
     private static Text PriceText(RectTransform body, Vector2 row)
     {
         var text = Ui.CreateText(body.transform, "", 34f, new Vector2(220, 56), row + new Vector2(100, 0), TextAnchor.MiddleLeft,
-            new Color(1f, 0.86f, 0.36f), "Amount");
+            WindowSkin.PanelAmount, "Amount");
         text.Bold = true;
         text.WordWrap = false;
-        WindowSkin.Outline(text, 2.5f);
         return text;
     }
 

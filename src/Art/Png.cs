@@ -1,0 +1,42 @@
+using SkiaSharp;
+
+namespace Lanekeep.Art;
+
+/// <summary>PNG files for the game's own use (screenshots, exported art, cached pictures).</summary>
+public static class Png
+{
+    /// <summary>Encodes RGBA pixels, row by row from the top. Premultiplied input is un-premultiplied first.</summary>
+    public static byte[] Encode(ReadOnlySpan<byte> rgba, int width, int height, bool premultiplied = false)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "an image needs a positive size");
+        if (rgba.Length < width * height * 4) throw new ArgumentException("pixel buffer is smaller than width × height × 4", nameof(rgba));
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, premultiplied ? SKAlphaType.Premul : SKAlphaType.Unpremul);
+        using var bitmap = new SKBitmap(info);
+        rgba[..(width * height * 4)].CopyTo(bitmap.GetPixelSpan());
+        return Encode(bitmap);
+    }
+
+    public static byte[] Encode(SKBitmap bitmap)
+    {
+        using var image = SKImage.FromBitmap(bitmap);
+        using var data = image.Encode(SKEncodedImageFormat.Png, 100)
+            ?? throw new InvalidOperationException("PNG encoding failed");
+        return data.ToArray();
+    }
+
+    /// <summary>Decodes a PNG into straight-alpha RGBA pixels, rows from the top.</summary>
+    public static (int Width, int Height, byte[] Rgba) Decode(ReadOnlySpan<byte> png, bool premultiply = false)
+    {
+        using var data = SKData.CreateCopy(png);
+        using var codec = SKCodec.Create(data) ?? throw new InvalidDataException("not a PNG image");
+        var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888,
+            premultiply ? SKAlphaType.Premul : SKAlphaType.Unpremul);
+        var result = codec.GetPixels(info, out byte[] pixels);
+        if (result != SKCodecResult.Success && result != SKCodecResult.IncompleteInput)
+            throw new InvalidDataException($"PNG decoding failed: {result}");
+        return (info.Width, info.Height, pixels);
+    }
+
+    public static void Save(string path, ReadOnlySpan<byte> rgba, int width, int height, bool premultiplied = false) =>
+        File.WriteAllBytes(path, Encode(rgba, width, height, premultiplied));
+}

@@ -1,0 +1,27 @@
+namespace Lanekeep.Desktop.Audio;
+
+/// <summary>Sample conversions for the audio device.</summary>
+public static class Pcm
+{
+    /// <summary>Float samples (-1..1, clipped beyond) to little-endian 16-bit PCM bytes.</summary>
+    public static byte[] ToPcm16(ReadOnlySpan<float> samples)
+    {
+        var bytes = new byte[samples.Length * 2];
+        for (int i = 0; i < samples.Length; i++)
+        {
+            float s = samples[i];
+            if (float.IsNaN(s)) s = 0;
+            short v = (short)Math.Round(Math.Clamp(s, -1f, 1f) * short.MaxValue);
+            bytes[2 * i] = (byte)(v & 0xFF);
+            bytes[2 * i + 1] = (byte)((v >> 8) & 0xFF);
+        }
+        return bytes;
+    }
+
+    /// <summary>A speed multiplier (2 = an octave up) as the device's pitch in octaves, which it limits to ±1.</summary>
+    public static float PitchToOctaves(float multiplier)
+    {
+        if (!(multiplier > 0) || float.IsInfinity(multiplier)) return 0f;
+        return Math.Clamp(MathF.Log2(multiplier), -1f, 1f);
+    }
+}

@@ -1,0 +1,293 @@
+using System.Diagnostics;
+using Lanekeep.Art;
+using Lanekeep.Desktop.Audio;
+using Lanekeep.Desktop.Demo;
+using Lanekeep.Desktop.Input;
+using Lanekeep.Desktop.Loading;
+using Lanekeep.Desktop.Rendering;
+using Lanekeep.Engine;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using XnaColor = Microsoft.Xna.Framework.Color;
+
+namespace Lanekeep.Desktop;
+
+/// <summary>
+/// The window: steps the runtime at a fixed 60 Hz, draws the world and the interface every frame, and shows
+/// a progress bar while the atlas is drawn or loaded.
+/// </summary>
+public sealed class LanekeepGame : Game
+{
+    private const double StepSeconds = 1.0 / 60.0;
+
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly Options _options;
+    private readonly string _cacheRoot;
+    private readonly byte[] _fontFile;
+    private readonly IReadOnlyList<Picture> _pictures;
+    private readonly IReadOnlyList<Animation> _animations;
+    private readonly IReadOnlyDictionary<string, (int, int, int, int)> _borders;
+    private readonly string _startScene;
+    private readonly FixedStepper _stepper = new(StepSeconds);
+    private readonly InputBridge _input = new();
+    private readonly Stopwatch _sinceMain;
+    private readonly Stopwatch _frameClock = new();
+
+    private SpriteBatch _batch = null!;
+    private AtlasTextures _atlas = null!;
+    private TextRenderer _text = null!;
+    private TriangleBatch _triangles = null!;
+    private WorldRenderer _world = null!;
+    private UiRenderer _ui = null!;
+    private Runtime _runtime = null!;
+    private ArtLoader? _loader;
+    private Task _cacheSaving = Task.CompletedTask;
+    private bool _started;
+    private bool _firstFrameLogged;
+    private bool _screenshotTaken;
+    private double _sceneSeconds;
+    private bool _resizing;
+    private int _windowedWidth, _windowedHeight;
+    private KeyboardState _lastKeys;
+
+    public LanekeepGame(Options options, string cacheRoot, byte[] fontFile, IReadOnlyList<Picture> pictures,
+        IReadOnlyList<Animation> animations, IReadOnlyDictionary<string, (int, int, int, int)> borders, string startScene, Stopwatch sinceMain)
+    {
+        _options = options;
+        _cacheRoot = cacheRoot;
+        _fontFile = fontFile;
+        _pictures = pictures;
+        _animations = animations;
+        _borders = borders;
+        _startScene = startScene;
+        _sinceMain = sinceMain;
+        _windowedWidth = options.WindowWidth;
+        _windowedHeight = options.WindowHeight;
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = options.WindowWidth,
+            PreferredBackBufferHeight = options.WindowHeight,
+            // Atlas pages are 4096 pixels wide; the reach profile stops at 2048.
+            GraphicsProfile = GraphicsProfile.HiDef,
+            SynchronizeWithVerticalRetrace = true,
+            HardwareModeSwitch = false,
+            IsFullScreen = options.Fullscreen,
+        };
+        IsFixedTimeStep = false;
+        IsMouseVisible = true;
+        Window.Title = "Lanekeep";
+        Window.AllowUserResizing = true;
+    }
+
+    /// <summary>Raised once the art is in place and the first scene is built.</summary>
+    public event Action? Started;
+
+    /// <summary>The process exit code once the game loop ends.</summary>
+    public int ExitCode { get; private set; }
+
+    protected override void Initialize()
+    {
+        Window.Title = "Lanekeep";
+        Window.TextInput += (_, e) => { if (_started) InputBridge.Typed(_runtime.Input, e.Character); };
+        Window.ClientSizeChanged += (_, _) => OnResize();
+        AudioOutput.Backend = MonoGameAudioBackend.OpenOrSilent();
+        base.Initialize();
+    }
+
+    protected override void LoadContent()
+    {
+        _batch = new SpriteBatch(GraphicsDevice);
+        _atlas = new AtlasTextures(GraphicsDevice);
+        _text = new TextRenderer(_fontFile);
+        _triangles = new TriangleBatch(GraphicsDevice);
+        _world = new WorldRenderer();
+        _ui = new UiRenderer(_text, _triangles);
+        var pp = GraphicsDevice.PresentationParameters;
+        _runtime = new Runtime(pp.BackBufferWidth, pp.BackBufferHeight);
+        _runtime.Ui.MeasureTextWidth = _text.MeasureCanvasWidth;
+        _loader = new ArtLoader(_pictures, _cacheRoot);
+        _frameClock.Start();
+    }
+
+    private void OnResize()
+    {
+        if (_resizing || _graphics.IsFullScreen) return;
+        var bounds = Window.ClientBounds;
+        if (bounds.Width <= 0 || bounds.Height <= 0) return;
+        if (bounds.Width == _graphics.PreferredBackBufferWidth && bounds.Height == _graphics.PreferredBackBufferHeight) return;
+        _resizing = true;
+        _graphics.PreferredBackBufferWidth = bounds.Width;
+        _graphics.PreferredBackBufferHeight = bounds.Height;
+        _graphics.ApplyChanges();
+        _windowedWidth = bounds.Width;
+        _windowedHeight = bounds.Height;
+        _resizing = false;
+    }
+
+    private void ToggleFullscreen()
+    {
+        _resizing = true;
+        if (_graphics.IsFullScreen)
+        {
+            _graphics.IsFullScreen = false;
+            _graphics.PreferredBackBufferWidth = _windowedWidth;
+            _graphics.PreferredBackBufferHeight = _windowedHeight;
+        }
+        else
+        {
+            _windowedWidth = _graphics.PreferredBackBufferWidth;
+            _windowedHeight = _graphics.PreferredBackBufferHeight;
+            var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            _graphics.PreferredBackBufferWidth = mode.Width;
+            _graphics.PreferredBackBufferHeight = mode.Height;
+            _graphics.IsFullScreen = true;
+        }
+        _graphics.ApplyChanges();
+        _resizing = false;
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        PaceFrame();
+        var keys = Keyboard.GetState();
+        bool alt = keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt);
+        if (IsActive && (Pressed(keys, Keys.F11) || (alt && Pressed(keys, Keys.Enter)))) ToggleFullscreen();
+        _lastKeys = keys;
+
+        var pp = GraphicsDevice.PresentationParameters;
+        _runtime.ScreenWidth = pp.BackBufferWidth;
+        _runtime.ScreenHeight = pp.BackBufferHeight;
+
+        if (!_started)
+        {
+            if (_loader is { Task.IsCompleted: true }) StartGame();
+            base.Update(gameTime);
+            return;
+        }
+
+        _input.Feed(_runtime.Input, Mouse.GetState(Window), keys, pp.BackBufferHeight, IsActive);
+        int steps = _stepper.Advance(gameTime.ElapsedGameTime.TotalSeconds);
+        for (int i = 0; i < steps; i++) _runtime.Step((float)StepSeconds);
+        _sceneSeconds += steps * StepSeconds;
+        base.Update(gameTime);
+    }
+
+    private bool Pressed(KeyboardState keys, Keys key) => keys.IsKeyDown(key) && !_lastKeys.IsKeyDown(key);
+
+    /// <summary>Keeps the loop near 60 frames a second where vertical sync does not (virtual displays).</summary>
+    private void PaceFrame()
+    {
+        const double frame = 1.0 / 60.0;
+        double left = frame - _frameClock.Elapsed.TotalSeconds - 0.0005;
+        if (left > 0.001) Thread.Sleep(TimeSpan.FromSeconds(left));
+        _frameClock.Restart();
+    }
+
+    private void StartGame()
+    {
+        var task = _loader!.Task;
+        _cacheSaving = _loader.Saving;
+        _loader = null;
+        if (task.IsFaulted)
+        {
+            Log.Error($"the art could not be prepared: {task.Exception?.GetBaseException()}");
+            ExitCode = 1;
+            Exit();
+            return;
+        }
+        var atlas = task.Result;
+        _atlas.Upload(GraphicsDevice, atlas);
+        ArtRegistry.Register(atlas, _animations, _borders);
+        _runtime.Scenes.LoadScene(_startScene);
+        _started = true;
+        _sceneSeconds = 0;
+        _stepper.Advance(0);
+        Started?.Invoke();
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        if (!_started)
+        {
+            DrawLoading();
+            base.Draw(gameTime);
+            return;
+        }
+        var background = Camera.Main?.BackgroundColor ?? Lanekeep.Engine.Color.black;
+        GraphicsDevice.Clear(new XnaColor(background.r, background.g, background.b, 1f));
+        _world.Draw(_batch, _runtime, _atlas);
+        _ui.Draw(GraphicsDevice, _batch, _runtime, _atlas);
+
+        if (!_firstFrameLogged)
+        {
+            _firstFrameLogged = true;
+            var sinceProcess = DateTime.Now - Process.GetCurrentProcess().StartTime;
+            Log.Info($"first frame after {(long)sinceProcess.TotalMilliseconds} ms ({_sinceMain.ElapsedMilliseconds} ms since Main)");
+        }
+        if (_options.ScreenshotPath != null && !_screenshotTaken && _sceneSeconds + 1e-6 >= _options.ScreenshotAfter) SaveScreenshot(_options.ScreenshotPath);
+        base.Draw(gameTime);
+    }
+
+    private void DrawLoading()
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        float w = pp.BackBufferWidth, h = pp.BackBufferHeight;
+        GraphicsDevice.Clear(new XnaColor(0.08f, 0.09f, 0.13f));
+        float progress = _loader?.Progress ?? 1f;
+        float barW = w * 0.5f, barH = Math.Max(8f, h * 0.03f);
+        var bar = new Vector2((w - barW) / 2, h * 0.6f);
+        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
+        _batch.Draw(_atlas.White, bar, null, new XnaColor(40, 44, 60), 0, Vector2.Zero, new Vector2(barW, barH), SpriteEffects.None, 0);
+        _batch.Draw(_atlas.White, bar, null, new XnaColor(232, 192, 96), 0, Vector2.Zero, new Vector2(barW * progress, barH), SpriteEffects.None, 0);
+        _text.DrawPlain(_batch, "Lanekeep", h * 0.08f, new Vector2(w / 2, h * 0.42f), XnaColor.White);
+        _text.DrawPlain(_batch, $"Drawing pictures… {(int)(progress * 100)}%", h * 0.03f, new Vector2(w / 2, h * 0.6f + barH * 2.2f), new XnaColor(200, 200, 210));
+        _batch.End();
+    }
+
+    private void SaveScreenshot(string path)
+    {
+        _screenshotTaken = true;
+        var pp = GraphicsDevice.PresentationParameters;
+        int w = pp.BackBufferWidth, h = pp.BackBufferHeight;
+        var pixels = new XnaColor[w * h];
+        GraphicsDevice.GetBackBufferData(pixels);
+        var rgba = new byte[w * h * 4];
+        for (int i = 0; i < pixels.Length; i++)
+        {
+            rgba[4 * i] = pixels[i].R;
+            rgba[4 * i + 1] = pixels[i].G;
+            rgba[4 * i + 2] = pixels[i].B;
+            rgba[4 * i + 3] = 255;
+        }
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (folder != null) Directory.CreateDirectory(folder);
+            Png.Save(path, rgba, w, h);
+            Log.Info($"screenshot saved to {path} ({w}x{h})");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"screenshot could not be saved to {path}: {e.Message}");
+            ExitCode = 1;
+        }
+        Exit();
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        // Let a cache write in progress finish, so the next start finds it complete.
+        if (!_cacheSaving.Wait(TimeSpan.FromSeconds(20))) Log.Error("the atlas cache was still being written at exit");
+        base.OnExiting(sender, args);
+    }
+
+    protected override void UnloadContent()
+    {
+        _atlas?.Dispose();
+        _text?.Dispose();
+        _triangles?.Dispose();
+        _batch?.Dispose();
+        base.UnloadContent();
+    }
+}

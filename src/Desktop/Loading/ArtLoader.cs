@@ -1,0 +1,66 @@
+using System.Diagnostics;
+using Lanekeep.Art;
+using Lanekeep.Art.Atlas;
+using Lanekeep.Engine;
+
+namespace Lanekeep.Desktop.Loading;
+
+/// <summary>
+/// Gets the atlas ready off the main thread: from the disk cache when its key matches, otherwise by drawing
+/// every picture and then caching the pages. The window keeps drawing the progress meanwhile.
+/// </summary>
+public sealed class ArtLoader
+{
+    private readonly IReadOnlyList<Picture> _pictures;
+    private readonly string _cacheRoot;
+    private int _done;
+    private int _total = 1;
+
+    public ArtLoader(IReadOnlyList<Picture> pictures, string cacheRoot)
+    {
+        _pictures = pictures;
+        _cacheRoot = cacheRoot;
+        Task = System.Threading.Tasks.Task.Run(Load);
+    }
+
+    public Task<TextureAtlas> Task { get; }
+    public bool FromCache { get; private set; }
+    /// <summary>Writing a freshly drawn atlas to the cache; finished at once when it came from there.</summary>
+    public Task Saving { get; private set; } = System.Threading.Tasks.Task.CompletedTask;
+    public float Progress => Math.Clamp(Volatile.Read(ref _done) / (float)Math.Max(1, Volatile.Read(ref _total)), 0f, 1f);
+
+    private TextureAtlas Load()
+    {
+        var clock = Stopwatch.StartNew();
+        string key = AtlasCache.Key(ArtCatalog.Version, _pictures, AtlasCache.CodeStamp(_pictures));
+        var cached = AtlasCache.TryLoad(_cacheRoot, key);
+        if (cached != null)
+        {
+            FromCache = true;
+            Volatile.Write(ref _done, 1);
+            Log.Info($"atlas {key}: {cached.Entries.Count} pictures on {cached.Pages.Count} page(s) from the cache in {clock.ElapsedMilliseconds} ms");
+            return cached;
+        }
+        var atlas = AtlasBuilder.Build(_pictures, progress: (done, total) =>
+        {
+            Volatile.Write(ref _total, total);
+            Volatile.Write(ref _done, done);
+        });
+        Log.Info($"atlas {key}: drew {atlas.Entries.Count} pictures onto {atlas.Pages.Count} page(s) in {clock.ElapsedMilliseconds} ms");
+        foreach (var failure in atlas.Failed) Log.Error($"picture failed to draw: {failure}");
+        // The game can start while the pages go to disk.
+        Saving = System.Threading.Tasks.Task.Run(() =>
+        {
+            try
+            {
+                AtlasCache.Save(_cacheRoot, key, atlas);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Not fatal: the next start simply draws again.
+                Log.Error($"could not cache the atlas in {_cacheRoot}: {e.Message}");
+            }
+        });
+        return atlas;
+    }
+}

@@ -1,0 +1,20 @@
+namespace Lanekeep.Desktop;
+
+/// <summary>What the command line asked for. Null means "not given": the program picks its default.</summary>
+public sealed record Options
+{
+    public string? DataDir { get; init; }
+    public int? Seed { get; init; }
+    public int WindowWidth { get; init; } = 1280;
+    public int WindowHeight { get; init; } = 720;
+    public bool Fullscreen { get; init; }
+    public string? FontPath { get; init; }
+    public string? ScreenshotPath { get; init; }
+    /// <summary>Seconds of game time after the first scene starts at which the screenshot is taken.</summary>
+    public float ScreenshotAfter { get; init; } = 1f;
+    public string? ExportArtDir { get; init; }
+    public string? ExportAudioDir { get; init; }
+    /// <summary>A scene to start in instead of the main menu (demo scenes, for example "WindowDemo.YesNo").</summary>
+    public string? Scene { get; init; }
+    public bool Help { get; init; }
+}

@@ -1,0 +1,100 @@
+using System.Globalization;
+
+namespace Lanekeep.Desktop;
+
+public static class OptionsParser
+{
+    public const string Usage = """
+        Usage: Lanekeep.Desktop [options]
+          --data-dir DIR         where saves, the log and caches live (default: the user's data folder)
+          --seed N               seed for the game's randomness
+          --window WxH           window size in pixels (default 1280x720)
+          --fullscreen           start in full screen (F11 or Alt+Enter toggles)
+          --font PATH            TrueType font to draw text with (must cover Vietnamese)
+          --screenshot FILE      save a frame as PNG and exit
+          --after SECONDS        game time before the screenshot (default 1; "2s" works too)
+          --export-art DIR       write every picture as a PNG into DIR, contact sheets into DIR/sheets, and exit
+          --export-audio DIR     write every sound clip and music theme as a WAV file into DIR and exit
+          --scene NAME           start in a named scene instead of the menu (Demo, WindowDemo, WidgetDemo, ...)
+          --help                 show this text
+        """;
+
+    /// <summary>Parses the arguments; throws <see cref="OptionsException"/> for anything unknown or malformed.</summary>
+    public static Options Parse(IReadOnlyList<string> args)
+    {
+        var o = new Options();
+        bool afterGiven = false;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string? inline = null;
+            int eq = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                inline = arg[(eq + 1)..];
+                arg = arg[..eq];
+            }
+            string Value()
+            {
+                if (inline != null) return inline.Length > 0 ? inline : throw new OptionsException($"{arg} needs a value");
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new OptionsException($"{arg} needs a value");
+                return args[++i];
+            }
+            void NoValue()
+            {
+                if (inline != null) throw new OptionsException($"{arg} takes no value");
+            }
+
+            switch (arg)
+            {
+                case "--data-dir": o = o with { DataDir = Value() }; break;
+                case "--seed":
+                    {
+                        var v = Value();
+                        if (!int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
+                            throw new OptionsException($"--seed wants a whole number, not '{v}'");
+                        o = o with { Seed = seed };
+                        break;
+                    }
+                case "--window":
+                    {
+                        var (w, h) = ParseSize(Value());
+                        o = o with { WindowWidth = w, WindowHeight = h };
+                        break;
+                    }
+                case "--fullscreen": NoValue(); o = o with { Fullscreen = true }; break;
+                case "--font": o = o with { FontPath = Value() }; break;
+                case "--screenshot": o = o with { ScreenshotPath = Value() }; break;
+                case "--after": o = o with { ScreenshotAfter = ParseSeconds(Value()) }; afterGiven = true; break;
+                case "--export-art": o = o with { ExportArtDir = Value() }; break;
+                case "--export-audio": o = o with { ExportAudioDir = Value() }; break;
+                case "--scene": o = o with { Scene = Value() }; break;
+                case "--help" or "-h" or "-?": NoValue(); o = o with { Help = true }; break;
+                default: throw new OptionsException($"unknown option '{args[i]}'");
+            }
+        }
+        if (afterGiven && o.ScreenshotPath == null) throw new OptionsException("--after only goes with --screenshot");
+        return o;
+    }
+
+    private static (int, int) ParseSize(string v)
+    {
+        var parts = v.Split('x', 'X', '×');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+            && w is >= 160 and <= 16384 && h is >= 120 and <= 16384)
+            return (w, h);
+        throw new OptionsException($"--window wants WIDTHxHEIGHT between 160x120 and 16384x16384, not '{v}'");
+    }
+
+    private static float ParseSeconds(string v)
+    {
+        var s = v.EndsWith('s') ? v[..^1] : v;
+        if (float.TryParse(s, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out float seconds)
+            && float.IsFinite(seconds) && seconds >= 0 && seconds <= 3600)
+            return seconds;
+        throw new OptionsException($"--after wants seconds from 0 to 3600, not '{v}'");
+    }
+}

@@ -1,0 +1,124 @@
+using FontStashSharp;
+using Lanekeep.Engine;
+using Microsoft.Xna.Framework.Graphics;
+using Vector2 = Microsoft.Xna.Framework.Vector2;
+using XnaColor = Microsoft.Xna.Framework.Color;
+
+namespace Lanekeep.Desktop.Rendering;
+
+/// <summary>Text through FontStashSharp: one font file, glyphs rasterized on demand at pixel sizes.</summary>
+public sealed class TextRenderer : IDisposable
+{
+    private readonly FontSystem _fonts;
+
+    public TextRenderer(byte[] fontFile)
+    {
+        _fonts = new FontSystem(new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024 });
+        _fonts.AddFont(fontFile);
+    }
+
+    /// <summary>A font at a whole pixel size (fractional sizes would each fill their own glyph cache).</summary>
+    public SpriteFontBase Font(float pixels) => _fonts.GetFont(Math.Clamp(MathF.Round(pixels), 4f, 400f));
+
+    /// <summary>Draws text inside a pixel box (top left, y down) with the Text component's rules.</summary>
+    public void Draw(SpriteBatch batch, Text text, float left, float top, float width, float height, float canvasScale, float alpha = 1f)
+    {
+        if (string.IsNullOrEmpty(text.Value) || text.Color.a * alpha <= 0) return;
+        var (size, lines) = LayoutCached(text, Math.Max(1f, text.FontSize * canvasScale), width, height);
+        var font = Font(size);
+        float lineHeight = font.LineHeight;
+        float blockHeight = lines.Count * lineHeight;
+        int row = (int)text.Alignment / 3, column = (int)text.Alignment % 3;
+        float y = row switch
+        {
+            0 => top,
+            1 => top + (height - blockHeight) * 0.5f,
+            _ => top + height - blockHeight,
+        };
+        var color = ColorConvert.Premultiplied(text.Color.WithAlpha(text.Color.a * alpha));
+        var outline = ColorConvert.Premultiplied(text.OutlineColor.WithAlpha(text.OutlineColor.a * alpha));
+        float outlinePx = text.OutlineWidth * canvasScale;
+        bool drawOutline = text.OutlineColor.a > 0 && outlinePx > 0;
+        foreach (var line in lines)
+        {
+            float w = font.MeasureString(line).X;
+            float x = column switch
+            {
+                0 => left,
+                1 => left + (width - w) * 0.5f,
+                _ => left + width - w,
+            };
+            var at = new Vector2(MathF.Round(x), MathF.Round(y));
+            if (drawOutline)
+            {
+                // Eight offset copies make an outline without a stroked font.
+                for (int i = 0; i < 8; i++)
+                {
+                    float angle = i * MathF.PI / 4f;
+                    font.DrawText(batch, line, at + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * outlinePx, outline);
+                }
+            }
+            font.DrawText(batch, line, at, color);
+            if (text.Bold) font.DrawText(batch, line, at + new Vector2(Math.Max(1f, size / 24f), 0), color);
+            y += lineHeight;
+        }
+    }
+
+    private readonly record struct LayoutKey(string Value, float Size, int Width, int Height, bool Wrap, bool BestFit);
+
+    private readonly Dictionary<LayoutKey, (float Size, List<string> Lines)> _layouts = new();
+
+    /// <summary>Line breaks and best-fit size, remembered: the same label is laid out once, not every frame.</summary>
+    private (float Size, List<string> Lines) LayoutCached(Text text, float size, float width, float height)
+    {
+        size = MathF.Round(size);
+        var key = new LayoutKey(text.Value, size, (int)MathF.Round(width), (int)MathF.Round(height), text.WordWrap, text.BestFit);
+        if (_layouts.TryGetValue(key, out var known)) return known;
+        var font = Font(size);
+        var lines = Layout(text, font, width);
+        if (text.BestFit)
+        {
+            // Shrink down to half the size until the text fits its box.
+            float min = size * 0.5f;
+            while (size > min && !Fits(font, lines, width, height))
+            {
+                size = Math.Max(min, size - Math.Max(1f, MathF.Round(size * 0.06f)));
+                font = Font(size);
+                lines = Layout(text, font, width);
+            }
+        }
+        // Changing texts (timers, counters) would grow this without end.
+        if (_layouts.Count > 4096) _layouts.Clear();
+        _layouts[key] = (size, lines);
+        return (size, lines);
+    }
+
+    private static List<string> Layout(Text text, SpriteFontBase font, float width) =>
+        TextLayout.Wrap(text.Value, width, text.WordWrap, s => font.MeasureString(s).X);
+
+    private static bool Fits(SpriteFontBase font, List<string> lines, float width, float height)
+    {
+        if (lines.Count * font.LineHeight > height + 0.5f) return false;
+        foreach (var line in lines)
+            if (font.MeasureString(line).X > width + 0.5f) return false;
+        return true;
+    }
+
+    /// <summary>Width of a string in canvas units as this text would draw it (text fields place their caret by it).</summary>
+    public float MeasureCanvasWidth(Text text, string value)
+    {
+        float scale = text.Rect.Canvas?.Scale ?? 1f;
+        if (scale <= 0) scale = 1f;
+        return Font(text.FontSize * scale).MeasureString(value).X / scale;
+    }
+
+    /// <summary>Draws a plain line of text at a pixel position (the loading screen).</summary>
+    public void DrawPlain(SpriteBatch batch, string value, float pixels, Vector2 center, XnaColor color)
+    {
+        var font = Font(pixels);
+        var size = font.MeasureString(value);
+        font.DrawText(batch, value, new Vector2(MathF.Round(center.X - size.X / 2), MathF.Round(center.Y - size.Y / 2)), color);
+    }
+
+    public void Dispose() => _fonts.Dispose();
+}

@@ -1,0 +1,287 @@
+using Lanekeep.Engine;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using NVector2 = System.Numerics.Vector2;
+using Vector2 = Microsoft.Xna.Framework.Vector2;
+using XnaColor = Microsoft.Xna.Framework.Color;
+
+namespace Lanekeep.Desktop.Rendering;
+
+/// <summary>
+/// Draws every canvas over the world, by sort order, each element after its parent. Canvas units times the
+/// canvas scale are pixels; RectMask2D clips what lies below it with the scissor rectangle.
+/// </summary>
+public sealed class UiRenderer
+{
+    private static readonly RasterizerState Scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+
+    private readonly TextRenderer _text;
+    private readonly TriangleBatch _triangles;
+    private readonly List<Canvas> _canvases = new();
+    private readonly List<Vector2> _fanPositions = new();
+    private readonly List<Vector2> _fanUvs = new();
+    private GraphicsDevice _device = null!;
+    private SpriteBatch _batch = null!;
+    private AtlasTextures _atlas = null!;
+    private bool _open;
+    private Rectangle _clip;
+    private float _screenH;
+    private float _scale;
+
+    public UiRenderer(TextRenderer text, TriangleBatch triangles)
+    {
+        _text = text;
+        _triangles = triangles;
+    }
+
+    public void Draw(GraphicsDevice device, SpriteBatch batch, Runtime runtime, AtlasTextures atlas)
+    {
+        _device = device;
+        _batch = batch;
+        _atlas = atlas;
+        _screenH = runtime.ScreenHeight;
+        // The same order the pointer's hit testing uses, so what is on top is what takes the press.
+        runtime.Ui.GetCanvasesInDrawOrder(_canvases);
+        var full = new Rectangle(0, 0, runtime.ScreenWidth, runtime.ScreenHeight);
+        foreach (var canvas in _canvases)
+        {
+            _scale = canvas.Scale;
+            SetClip(full);
+            DrawTree(canvas.gameObject, full, isRoot: true, alpha: 1f);
+        }
+        Close();
+        device.ScissorRectangle = full;
+    }
+
+    private void DrawTree(GameObject obj, Rectangle clip, bool isRoot, float alpha)
+    {
+        if (!obj.ActiveSelf) return;
+        // A nested canvas draws on its own, in its own sort order.
+        if (!isRoot && obj.GetComponent<Canvas>() != null) return;
+        alpha *= GroupAlpha(obj);
+        if (alpha <= 0) return;
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is RectMask2D mask && mask.IsActiveAndEnabled)
+            {
+                var rect = obj.GetComponent<RectTransform>();
+                if (rect != null) clip = Rectangle.Intersect(clip, ToPixelRect(rect.CanvasRect));
+            }
+        }
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Graphic g || !g.IsActiveAndEnabled) continue;
+            if (clip.Width <= 0 || clip.Height <= 0) continue;
+            SetClip(clip);
+            if (g is Image image) DrawImage(image, alpha);
+            else if (g is Text text) DrawText(text, alpha);
+        }
+        var children = obj.transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            DrawTree(children[i].GameObject, clip, isRoot: false, alpha);
+    }
+
+    /// <summary>The alpha an object's canvas group multiplies into everything below it (window fades).</summary>
+    private static float GroupAlpha(GameObject obj) => obj.GetComponent<CanvasGroup>() is { Enabled: true } group ? group.Alpha : 1f;
+
+    private Rectangle ToPixelRect((NVector2 min, NVector2 max) r)
+    {
+        int x0 = (int)MathF.Floor(r.min.X * _scale), x1 = (int)MathF.Ceiling(r.max.X * _scale);
+        int y0 = (int)MathF.Floor(_screenH - r.max.Y * _scale), y1 = (int)MathF.Ceiling(_screenH - r.min.Y * _scale);
+        return new Rectangle(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+    }
+
+    private void SetClip(Rectangle clip)
+    {
+        if (clip == _clip && _open) return;
+        Close();
+        _clip = clip;
+    }
+
+    private void Open()
+    {
+        if (_open) return;
+        _device.ScissorRectangle = _clip;
+        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, Scissored);
+        _open = true;
+    }
+
+    private void Close()
+    {
+        if (!_open) return;
+        _batch.End();
+        _open = false;
+    }
+
+    /// <summary>Canvas point (y up) to screen pixel (y down).</summary>
+    private Vector2 Px(float x, float y) => new(x * _scale, _screenH - y * _scale);
+
+    /// <summary>Draws part of a texture region into a canvas rectangle. Source is in texture pixels.</summary>
+    private void Blit(Texture2D texture, RectangleF source, float x0, float y0, float x1, float y1, XnaColor color)
+    {
+        if (x1 <= x0 || y1 <= y0 || source.Width <= 0 || source.Height <= 0) return;
+        Open();
+        var topLeft = Px(x0, y1);
+        var src = new Rectangle((int)MathF.Round(source.X), (int)MathF.Round(source.Y),
+            Math.Max(1, (int)MathF.Round(source.Width)), Math.Max(1, (int)MathF.Round(source.Height)));
+        var scale = new Vector2((x1 - x0) * _scale / src.Width, (y1 - y0) * _scale / src.Height);
+        _batch.Draw(texture, topLeft, src, color, 0f, Vector2.Zero, scale, SpriteEffects.None, 0f);
+    }
+
+    private void DrawImage(Image image, float alpha)
+    {
+        var (min, max) = image.Rect.CanvasRect;
+        if (max.X <= min.X || max.Y <= min.Y || image.Color.a * alpha <= 0) return;
+        var color = ColorConvert.Premultiplied(image.Color.WithAlpha(image.Color.a * alpha));
+        Texture2D texture;
+        RectangleF source;
+        Sprite? sprite = image.Sprite;
+        if (sprite == null)
+        {
+            texture = _atlas.White;
+            source = new RectangleF(0, 0, 1, 1);
+        }
+        else
+        {
+            var (t, r, _) = _atlas.Lookup(sprite.Name);
+            texture = t;
+            source = new RectangleF(r.X, r.Y, r.Width, r.Height);
+        }
+
+        if (sprite != null && image.PreserveAspect && image.Type is ImageType.Simple or ImageType.Filled)
+        {
+            // Fit the picture's aspect inside the rectangle, centred.
+            float aspect = sprite.Width / (float)Math.Max(1, sprite.Height);
+            float w = max.X - min.X, h = max.Y - min.Y;
+            if (w / h > aspect) { float nw = h * aspect; min.X += (w - nw) / 2; max.X = min.X + nw; }
+            else { float nh = w / aspect; min.Y += (h - nh) / 2; max.Y = min.Y + nh; }
+        }
+
+        switch (image.Type)
+        {
+            case ImageType.Sliced when sprite != null:
+                DrawSliced(texture, source, sprite, min, max, color);
+                break;
+            case ImageType.Tiled when sprite != null:
+                DrawTiled(texture, source, sprite, min, max, color);
+                break;
+            case ImageType.Filled:
+                DrawFilled(image, texture, source, min, max, color);
+                break;
+            default:
+                Blit(texture, source, min.X, min.Y, max.X, max.Y, color);
+                break;
+        }
+    }
+
+    private void DrawFilled(Image image, Texture2D texture, RectangleF src, NVector2 min, NVector2 max, XnaColor color)
+    {
+        float f = image.FillAmount;
+        if (f <= 0) return;
+        switch (image.FillMethod)
+        {
+            case FillMethod.Horizontal:
+                {
+                    float w = (max.X - min.X) * f, sw = src.Width * f;
+                    if (image.FillOrigin == 1)
+                        Blit(texture, new RectangleF(src.Right - sw, src.Y, sw, src.Height), max.X - w, min.Y, max.X, max.Y, color);
+                    else
+                        Blit(texture, new RectangleF(src.X, src.Y, sw, src.Height), min.X, min.Y, min.X + w, max.Y, color);
+                    break;
+                }
+            case FillMethod.Vertical:
+                {
+                    float h = (max.Y - min.Y) * f, sh = src.Height * f;
+                    if (image.FillOrigin == 1)
+                        Blit(texture, new RectangleF(src.X, src.Y, src.Width, sh), min.X, max.Y - h, max.X, max.Y, color);
+                    else
+                        Blit(texture, new RectangleF(src.X, src.Bottom - sh, src.Width, sh), min.X, min.Y, max.X, min.Y + h, color);
+                    break;
+                }
+            default:
+                {
+                    if (f >= 1)
+                    {
+                        Blit(texture, src, min.X, min.Y, max.X, max.Y, color);
+                        break;
+                    }
+                    var fan = RadialFill.Fan(min, max, f, image.FillClockwise, image.FillOrigin);
+                    if (fan.Count < 3) break;
+                    _fanPositions.Clear();
+                    _fanUvs.Clear();
+                    float tw = texture.Width, th = texture.Height;
+                    foreach (var p in fan)
+                    {
+                        _fanPositions.Add(Px(p.X, p.Y));
+                        float u = (p.X - min.X) / (max.X - min.X), v = (max.Y - p.Y) / (max.Y - min.Y);
+                        _fanUvs.Add(new Vector2((src.X + u * src.Width) / tw, (src.Y + v * src.Height) / th));
+                    }
+                    Close();
+                    _device.ScissorRectangle = _clip;
+                    _triangles.DrawFan(texture, _fanPositions, _fanUvs, color, Scissored);
+                    break;
+                }
+        }
+    }
+
+    private static float CanvasPerPixel(Sprite sprite) => 100f / (sprite.PixelsPerUnit > 0 ? sprite.PixelsPerUnit : 100f);
+
+    private void DrawSliced(Texture2D texture, RectangleF src, Sprite sprite, NVector2 min, NVector2 max, XnaColor color)
+    {
+        var b = sprite.Border;
+        if (b.Left + b.Right <= 0 && b.Top + b.Bottom <= 0)
+        {
+            Blit(texture, src, min.X, min.Y, max.X, max.Y, color);
+            return;
+        }
+        // Texture pixels per sprite pixel (the placeholder checker is smaller than the sprite it stands for).
+        float kx = src.Width / Math.Max(1, sprite.Width), ky = src.Height / Math.Max(1, sprite.Height);
+        float unit = CanvasPerPixel(sprite);
+        float l = b.Left * unit, r = b.Right * unit, bo = b.Bottom * unit, t = b.Top * unit;
+        float w = max.X - min.X, h = max.Y - min.Y;
+        // Borders larger than the rectangle shrink together, as far as needed.
+        if (l + r > w) { float s = w / (l + r); l *= s; r *= s; }
+        if (bo + t > h) { float s = h / (bo + t); bo *= s; t *= s; }
+        float[] xs = [min.X, min.X + l, max.X - r, max.X];
+        float[] ys = [min.Y, min.Y + bo, max.Y - t, max.Y];
+        float[] sx = [src.X, src.X + b.Left * kx, src.Right - b.Right * kx, src.Right];
+        // Texture rows run downwards: the picture's bottom border is at the source's bottom.
+        float[] sy = [src.Bottom, src.Bottom - b.Bottom * ky, src.Y + b.Top * ky, src.Y];
+        for (int j = 0; j < 3; j++)
+            for (int i = 0; i < 3; i++)
+                Blit(texture, new RectangleF(sx[i], sy[j + 1], sx[i + 1] - sx[i], sy[j] - sy[j + 1]), xs[i], ys[j], xs[i + 1], ys[j + 1], color);
+    }
+
+    private void DrawTiled(Texture2D texture, RectangleF src, Sprite sprite, NVector2 min, NVector2 max, XnaColor color)
+    {
+        float unit = CanvasPerPixel(sprite);
+        float tileW = sprite.Width * unit, tileH = sprite.Height * unit;
+        if (tileW <= 0.5f || tileH <= 0.5f) return;
+        // Guard against a huge rectangle of tiny tiles.
+        if ((max.X - min.X) / tileW * ((max.Y - min.Y) / tileH) > 4096)
+        {
+            Blit(texture, src, min.X, min.Y, max.X, max.Y, color);
+            return;
+        }
+        for (float y = min.Y; y < max.Y - 0.01f; y += tileH)
+        {
+            float y1 = Math.Min(max.Y, y + tileH), fy = (y1 - y) / tileH;
+            for (float x = min.X; x < max.X - 0.01f; x += tileW)
+            {
+                float x1 = Math.Min(max.X, x + tileW), fx = (x1 - x) / tileW;
+                // Partial tiles keep the picture's left and bottom parts.
+                var part = new RectangleF(src.X, src.Bottom - src.Height * fy, src.Width * fx, src.Height * fy);
+                Blit(texture, part, x, y, x1, y1, color);
+            }
+        }
+    }
+
+    private void DrawText(Text text, float alpha)
+    {
+        var (min, max) = text.Rect.CanvasRect;
+        Open();
+        var topLeft = Px(min.X, max.Y);
+        _text.Draw(_batch, text, topLeft.X, topLeft.Y, (max.X - min.X) * _scale, (max.Y - min.Y) * _scale, _scale, alpha);
+    }
+}

@@ -1,0 +1,43 @@
+namespace Lanekeep.Desktop.Tests;
+
+public class OptionsParserTests
+{
+    public static TheoryData<string[], Options> Valid => new()
+    {
+        { [], new Options() },
+        { ["--data-dir", "/tmp/x", "--seed", "-42"], new Options { DataDir = "/tmp/x", Seed = -42 } },
+        { ["--window", "1920x1080", "--fullscreen"], new Options { WindowWidth = 1920, WindowHeight = 1080, Fullscreen = true } },
+        { ["--window=800X600"], new Options { WindowWidth = 800, WindowHeight = 600 } },
+        { ["--screenshot", "out.png", "--after", "2.5"], new Options { ScreenshotPath = "out.png", ScreenshotAfter = 2.5f } },
+        { ["--after", "5s", "--screenshot", "a b.png"], new Options { ScreenshotPath = "a b.png", ScreenshotAfter = 5f } },
+        { ["--font", "/usr/share/fonts/x.ttf", "--export-art", "art"], new Options { FontPath = "/usr/share/fonts/x.ttf", ExportArtDir = "art" } },
+        { ["--help"], new Options { Help = true } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Valid))]
+    public void Good_command_lines_parse(string[] args, Options expected) => Assert.Equal(expected, OptionsParser.Parse(args));
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("stray")]
+    [InlineData("--seed")]
+    [InlineData("--seed", "many")]
+    [InlineData("--seed", "99999999999")]
+    [InlineData("--window", "1280")]
+    [InlineData("--window", "1280x")]
+    [InlineData("--window", "0x720")]
+    [InlineData("--window", "-5x720")]
+    [InlineData("--screenshot", "--after", "2")]
+    [InlineData("--screenshot", "a.png", "--after", "soon")]
+    [InlineData("--screenshot", "a.png", "--after", "-1")]
+    [InlineData("--screenshot", "a.png", "--after", "NaN")]
+    [InlineData("--after", "2")]
+    [InlineData("--fullscreen=yes")]
+    [InlineData("--data-dir=")]
+    public void Bad_command_lines_are_refused_with_a_reason(params string[] args)
+    {
+        var e = Assert.Throws<OptionsException>(() => OptionsParser.Parse(args));
+        Assert.False(string.IsNullOrWhiteSpace(e.Message));
+    }
+}

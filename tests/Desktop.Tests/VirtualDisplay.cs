@@ -1,0 +1,75 @@
+using System.Diagnostics;
+
+namespace Lanekeep.Desktop.Tests;
+
+/// <summary>
+/// A display to run the program on: the one in DISPLAY, or a private Xvfb on a free display number that is
+/// stopped again when disposed. Null when neither can be had. Tests that move the pointer ask for a private
+/// one first, so they never take over the mouse of someone's desktop.
+/// </summary>
+public sealed class VirtualDisplay : IDisposable
+{
+    private readonly Process? _xvfb;
+
+    private VirtualDisplay(string name, Process? xvfb)
+    {
+        Name = name;
+        _xvfb = xvfb;
+    }
+
+    public string Name { get; }
+
+    public static VirtualDisplay? Open(out string why, bool preferPrivate = false)
+    {
+        var existing = Environment.GetEnvironmentVariable("DISPLAY");
+        var xvfb = new[] { "/usr/bin/Xvfb", "/usr/local/bin/Xvfb" }.FirstOrDefault(File.Exists);
+        if (!string.IsNullOrEmpty(existing) && !(preferPrivate && xvfb != null))
+        {
+            why = "";
+            return new VirtualDisplay(existing, null);
+        }
+        if (xvfb == null)
+        {
+            why = "no DISPLAY is set and Xvfb is not installed (apt-get install -y xvfb libgl1-mesa-dri)";
+            return null;
+        }
+        for (int n = 90 + Environment.ProcessId % 50; n < 200; n++)
+        {
+            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
+            var start = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+            foreach (var a in new[] { $":{n}", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
+            var process = Process.Start(start);
+            if (process == null) continue;
+            process.ErrorDataReceived += (_, _) => { };
+            process.BeginErrorReadLine();
+            process.BeginOutputReadLine();
+            var deadline = Stopwatch.StartNew();
+            while (deadline.Elapsed < TimeSpan.FromSeconds(10) && !process.HasExited && !File.Exists($"/tmp/.X11-unix/X{n}"))
+                Thread.Sleep(50);
+            if (!process.HasExited && File.Exists($"/tmp/.X11-unix/X{n}"))
+            {
+                why = "";
+                return new VirtualDisplay($":{n}", process);
+            }
+            if (!process.HasExited) process.Kill();
+            process.Dispose();
+        }
+        why = "Xvfb could not be started on any free display number";
+        return null;
+    }
+
+    public void Dispose()
+    {
+        if (_xvfb == null) return;
+        try
+        {
+            if (!_xvfb.HasExited)
+            {
+                _xvfb.Kill();
+                _xvfb.WaitForExit(5000);
+            }
+        }
+        catch (InvalidOperationException) { }
+        _xvfb.Dispose();
+    }
+}
