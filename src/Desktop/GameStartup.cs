@@ -12,5 +12,6 @@ public static class GameStartup
     {
         GameUi.Install();
         CombatContent.Register();
+        MenuScene.Register();
     }
 }
