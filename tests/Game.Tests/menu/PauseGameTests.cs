@@ -42,4 +42,18 @@ public sealed class PauseGameTests
         Assert.True(pause.IsDestroyed);
         Assert.Equal(1f, Time.timeScale);
     }
+
+    [Fact]
+    public void The_pause_sound_toggle_switches_this_run_only_and_keeps_the_battle_frozen()
+    {
+        var store = new CountingStore();
+        using var f = new MenuFixture(store);
+        var pause = f.Open<TWPauseGame>("TWPauseGame");
+        Assert.True(pause.TOGGLE_SOUND!.IsOn);
+        f.ClickAt(MenuFixture.Centre(pause.TOGGLE_SOUND.gameObject));
+        Assert.Equal(0, UserInfo.IS_SOUND.NUM);
+        Assert.False(pause.TOGGLE_SOUND.IsOn);
+        Assert.Equal(0, store.WritesOf(UserInfo.IS_SOUND.KEY));
+        Assert.Equal(0f, Time.timeScale);
+    }
 }
