@@ -91,11 +91,35 @@ public class Entity : Component
 
     protected override void LateUpdate()
     {
+        // A status's effect stays on the unit it marks, even as the unit walks or is pushed.
+        Follow(fx_stun_go);
+        Follow(fx_slow_go);
+        Follow(fx_silence_go);
+
         // One-shot states (an attack, a flinch) fall back to standing once played, as the body's state machine would.
         var anim = ANIM;
         if (anim == null || anim.IsPlaying) return;
         if (anim.State.StartsWith("atk", StringComparison.Ordinal) || anim.State.StartsWith("beAttack", StringComparison.Ordinal))
             anim.Play("idle");
+    }
+
+    /// <summary>The status effects go with the unit: a stun mark must not hang where a unit died.</summary>
+    protected override void OnDestroy()
+    {
+        DropEffect(ref fx_stun_go);
+        DropEffect(ref fx_slow_go);
+        DropEffect(ref fx_silence_go);
+    }
+
+    private void Follow(GameObject? fx)
+    {
+        if (fx != null && !fx.IsDestroyed) fx.transform.Position = FrontPosition;
+    }
+
+    private static void DropEffect(ref GameObject? fx)
+    {
+        if (fx != null && !fx.IsDestroyed) Destroy(fx);
+        fx = null;
     }
 
     public virtual void Die() => Log.Info("Calling virtual function");
@@ -310,8 +334,9 @@ public class Entity : Component
         distance = pos - transform.Position;
         distance.Z = 0;
         float len = distance.Length();
-        var dir = len > 0 ? distance / len : Vector3.Zero;
-        transform.Translate(dir * Time.deltaTime * Speed);
+        float step = Time.deltaTime * Speed;
+        // A long frame must not carry the unit past the point, or it would shake about it for ever.
+        transform.Translate(step >= len ? distance : distance / len * step);
     }
 
     private float Speed => ZK_ENTITY?.speed ?? 0f;

@@ -59,7 +59,17 @@ public class Hero : Entity
         var blocks = UserInfo.HEROES_ENTITYINFO;
         if (ZK_HERO.id >= 0 && ZK_HERO.id < blocks.Length)
         {
-            ENTITYINFO = blocks[ZK_HERO.id];
+            var shared = blocks[ZK_HERO.id];
+            if (HeldByAnother(shared))
+            {
+                // A second copy of a kind on the field fights with its own health: sharing the block would
+                // pool their HP, heal the first on the second's arrival and leave one standing at 0 HP.
+                ENTITYINFO = FieldCopy(shared);
+            }
+            else
+            {
+                ENTITYINFO = shared;
+            }
         }
         else
         {
@@ -70,6 +80,27 @@ public class Hero : Entity
         ENTITYINFO?.Sum();
         ZK_ELEMENT = zk_elementTable.getzk_elementByID(ZK_HERO.element);
     }
+
+    private bool HeldByAnother(EntityInfo block)
+    {
+        var manager = HeroManager.I;
+        if (manager == null) return false;
+        foreach (var h in manager.HEROES)
+            if (h != this && h.ENTITYINFO == block && BattleInstance.Exists(h)) return true;
+        return false;
+    }
+
+    /// <summary>A block of its own with the same level, bases and equipment bonuses.</summary>
+    private static EntityInfo FieldCopy(EntityInfo b) => new(b)
+    {
+        ZK_ENTITY = b.ZK_ENTITY,
+        LEVEL = b.LEVEL,
+        ATK_BASE = b.ATK_BASE,
+        DEF_BASE = b.DEF_BASE,
+        HP_BASE = b.HP_BASE,
+        CRIT_RATE_BASE = b.CRIT_RATE_BASE,
+        CRIT_DAME_BASE = b.CRIT_DAME_BASE,
+    };
 
     private void InitSkillSlots(zk_hero row)
     {
@@ -224,9 +255,27 @@ public class Hero : Entity
     public void MoveToPoint(Vector3 POINTMOVE)
     {
         float dx = POINTMOVE.X - transform.Position.X;
-        if (dx > 0.1f) MoveRight();
-        else if (dx < -0.1f) MoveLeft();
+        if (dx > 0.1f)
+        {
+            MoveRight();
+            NotPast(POINTMOVE.X, 1f);
+        }
+        else if (dx < -0.1f)
+        {
+            MoveLeft();
+            NotPast(POINTMOVE.X, -1f);
+        }
         else ForceToStopMoving();
+    }
+
+    /// <summary>
+    /// A long frame (a hitch, a fast battle speed) could step over the 0.2-wide stopping band and leave the
+    /// hero swinging across it for ever; it lands on the point instead and stops on the next frame.
+    /// </summary>
+    private void NotPast(float x, float direction)
+    {
+        var p = transform.Position;
+        if ((p.X - x) * direction > 0) transform.Position = new Vector3(x, p.Y, p.Z);
     }
 
     public void ForceToStopMoving()

@@ -7,9 +7,6 @@ namespace Lanekeep;
 /// <summary>Floating damage numbers on the interface canvas, over the world point they belong to.</summary>
 public sealed class TextPopupManager : Component
 {
-    /// <summary>Canvas units per world unit, the same factor the toasts use.</summary>
-    private const float CANVAS_PER_WORLD = 60f;
-
     private static TextPopupManager? _i;
 
     public static TextPopupManager? I
@@ -44,7 +41,11 @@ public sealed class TextPopupManager : Component
         var cam = Camera.Main;
         var offset = pos - (cam != null ? cam.transform.Position : Vector3.Zero);
         var rect = obj.GetComponent<RectTransform>();
-        if (rect != null) rect.AnchoredPosition = new Vector2(offset.X, offset.Y) * CANVAS_PER_WORLD;
+        if (rect != null)
+        {
+            var canvas = TO.Othor2Canvas(offset);
+            rect.AnchoredPosition = new Vector2(canvas.X, canvas.Y);
+        }
         obj.transform.LocalScale = new Vector3(scale, scale, scale);
         obj.SetActive(true);
         var text = obj.GetComponentInChildren<Text>(true);

@@ -39,7 +39,8 @@ public static class EffectTemplates
     {
         var obj = new GameObject(name);
         var r = obj.AddComponent<SpriteRenderer>();
-        r.Sprite = Resources.LoadSprite("EffupHero/" + name);
+        // Animated effects take their first frame from the animation; only a still effect is a picture of its own.
+        if (Resources.LoadAnimation("EffupHero/" + name) == null) r.Sprite = Resources.LoadSprite("EffupHero/" + name);
         r.SortingOrder = 20;
         var anim = obj.AddComponent<SpriteAnimator>();
         anim.Prefix = "EffupHero/";

@@ -66,4 +66,82 @@ public class LaneScenarioTests
         Assert.Same(boar, f.Heroes.ENEMY_DANGER);
         Assert.Empty(log.ErrorLines);
     }
+
+    [Theory]
+    // Enemy abilities: none (the shipped table); stun, knock-back, slow-down, silence and splash;
+    // revive, evade, piercing, freeze and burn. Frames of 0.15 s are a slow machine at triple speed.
+    [InlineData(new int[0], 1f / 60)]
+    [InlineData(new[] { 19, 12, 17, 16, 18 }, 1f / 60)]
+    [InlineData(new[] { 15, 8, 13, 11, 5 }, 1f / 60)]
+    [InlineData(new int[0], 0.15f)]
+    [InlineData(new[] { 19, 12, 17, 16, 18 }, 0.15f)]
+    [InlineData(new[] { 15, 8, 13, 11, 5 }, 0.15f)]
+    public void Several_heroes_and_enemies_from_the_tables_fight_until_one_side_is_gone_within_the_rules(int[] enemyAbilities, float dt)
+    {
+        var f = new BattleFixture(seed: 11);
+        BattleSounds.Sink = new ZKBattleSounds();
+        using var log = Log.Capture();
+
+        // Two of one kind among them, so a shared stat block would show at once.
+        int[] heroKinds = [0, 0, 1, 2, 5, 9];
+        for (int i = 0; i < heroKinds.Length; i++)
+            f.AddHero(heroKinds[i]).transform.Position = new Vector3(0.3f * i, -0.9f + 0.35f * (i % 3), 0);
+        for (int j = 0; j < 8; j++)
+        {
+            var table = zk_heroTable.getzk_heroByID(1000 + j)!;
+            f.AddEnemy(table.id, 1 + j % 3, new Vector3(11 + 0.7f * j, -1f + 0.3f * (j % 4), 0), WithAbilities(table, enemyAbilities));
+        }
+
+        var units = new List<Hero>(f.Heroes.HEROES.Concat(f.Enemies.ENEMIES));
+        var gone = new HashSet<Hero>();
+        int frame = 0;
+        for (; frame * dt < 240 && f.Heroes.HEROES.Count > 0 && f.Enemies.ENEMIES.Count > 0; frame++)
+        {
+            f.Runtime.Step(dt);
+            foreach (var u in units)
+            {
+                var info = u.ENTITYINFO!;
+                bool onField = f.Heroes.HEROES.Contains(u) || f.Enemies.ENEMIES.Contains(u);
+                if (onField)
+                {
+                    Assert.True(BattleInstance.Exists(u), $"{u.name} listed but gone");
+                    Assert.False(u.is_dead, $"{u.name} listed but dead");
+                    Assert.InRange(info.HP, 1, info.HP_MAX);
+                }
+                else if (gone.Add(u))
+                {
+                    // Off the field only by falling to a hit.
+                    Assert.True(info.HP <= 0, $"{u.name} left with {info.HP} HP");
+                    Assert.True(u.IsDestroyed);
+                }
+            }
+        }
+
+        Assert.True(f.Heroes.HEROES.Count == 0 || f.Enemies.ENEMIES.Count == 0, "the fight never ended");
+        Assert.True(gone.Count > 0);
+        if (f.Enemies.ENEMIES.Count == 0)
+        {
+            // The winners come to rest instead of walking for ever.
+            f.Run(15f);
+            Assert.All(f.Heroes.HEROES, h => Assert.Equal(HeroAutoStage.STARTING, h.HEROAUTO!.STAGE));
+        }
+        f.Run(3f); // pending hits and the bodies' last two seconds
+        Assert.All(gone, u => Assert.True(u.gameObject.IsDestroyed));
+        Assert.Empty(log.ErrorLines);
+    }
+
+    private static zk_hero WithAbilities(zk_hero t, int[] abilities) => new()
+    {
+        id = t.id,
+        name = t.name,
+        prefap = t.prefap,
+        skill = t.skill,
+        element = t.element,
+        entity = t.entity,
+        scale = t.scale,
+        fx_die = t.fx_die,
+        eff_die = t.eff_die,
+        ability = [.. abilities, .. Enumerable.Repeat(-1, 6 - abilities.Length)],
+        limit = t.limit,
+    };
 }
