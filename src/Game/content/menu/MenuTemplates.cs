@@ -126,14 +126,8 @@ public static class MenuTemplates
     private static GameObject Arrow(RectTransform body, string name, string label, float x, Action onClick)
     {
         var button = MenuLook.Button(body.transform, name, label, ButtonStyle.Gold, onClick, new Vector2(66, 120), new Vector2(x, -22), 44);
-        var sprite = Resources.LoadSprite("UI/arrow_next");
-        if (sprite != null && label == ">")
-        {
-            var icon = Ui.CreateImage(button.transform, "Icon", sprite, new Vector2(44, 44));
-            icon.RaycastTarget = false;
-            icon.PreserveAspect = true;
-            button.Label!.Enabled = false;
-        }
+        // Chevrons in both directions: the art has a right arrow only, and mirrored pictures are not drawn.
+        button.Label!.Color = Color.white;
         return button.transform.Parent!.GameObject;
     }
 
