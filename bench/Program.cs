@@ -10,7 +10,10 @@ switch (suite)
     case "art":
         ArtBench.Run(Console.Out);
         return 0;
+    case "battle":
+        BattleBench.Run(Console.Out);
+        return 0;
     default:
-        Console.Error.WriteLine($"unknown suite '{suite}' (known: engine, art)");
+        Console.Error.WriteLine($"unknown suite '{suite}' (known: engine, art, battle)");
         return 2;
 }

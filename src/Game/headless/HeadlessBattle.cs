@@ -1,0 +1,103 @@
+using Lanekeep.Engine;
+
+namespace Lanekeep;
+
+/// <summary>
+/// Plays a battle without a window, as fast as the machine allows: a fresh runtime on a 1280×720 virtual
+/// screen, the game's content, the battle scene, and fixed steps until the battle is won or lost or the
+/// time limit passes. Ends with one line: "battle: win|lose|timeout mission=N wave=W/M score=S seconds=T".
+/// </summary>
+public static class HeadlessBattle
+{
+    public const string WIN = "win";
+    public const string LOSE = "lose";
+    public const string TIMEOUT = "timeout";
+
+    public static int Run(HeadlessOptions options)
+    {
+        var result = Play(options);
+        (options.Output ?? Console.Out).WriteLine(result.Line);
+        return 0;
+    }
+
+    /// <summary>Plays the battle and returns how it ended, printing nothing.</summary>
+    public static HeadlessResult Play(HeadlessOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        var sinks = Log.Sinks.ToArray();
+        bool autoplay = Autoplay.IsEnabled;
+        if (!options.ShowLog) Log.ClearSinks();
+        try
+        {
+            var runtime = Start(options);
+            return Drive(runtime, options);
+        }
+        finally
+        {
+            if (!autoplay) Autoplay.Disable();
+            if (!options.ShowLog)
+            {
+                Log.ClearSinks();
+                foreach (var s in sinks) Log.AddSink(s);
+            }
+        }
+    }
+
+    /// <summary>A runtime with the battle scene loaded as the options ask, not yet stepped.</summary>
+    public static Runtime Start(HeadlessOptions options)
+    {
+        var runtime = new Runtime(1280, 720);
+        Prefs.Store = options.Store ?? new MemoryPrefsStore();
+        UserCurrency.ClearListeners();
+        UserCurrency.Load();
+        PlayerInfo.Load();
+        UserInfo.Load();
+        Rng.Source = new RandomSource(options.Seed);
+        GameContent.RegisterAll();
+        HeadlessContent.RegisterStandInAnimations();
+        if (options.Autoplay) Autoplay.Enable();
+        BattleScene.Visuals = options.Visuals;
+        try
+        {
+            if (options.Survival) BattleLauncher.StartSurvival();
+            else BattleLauncher.StartMission(options.Mission);
+        }
+        finally
+        {
+            BattleScene.Visuals = true;
+        }
+        return runtime;
+    }
+
+    /// <summary>Steps a started battle to its end (or the limit) and reads the outcome.</summary>
+    public static HeadlessResult Drive(Runtime runtime, HeadlessOptions options)
+    {
+        float limit = options.UntilSeconds > 0 ? Math.Min(options.UntilSeconds, options.MaxSeconds) : options.MaxSeconds;
+        float dt = options.Dt;
+        // No pointer: keep it off the screen so the interface has nothing to hover.
+        runtime.Input.MovePointer(new System.Numerics.Vector2(-1000, -1000));
+        runtime.Step(dt);
+        float start = GamePlay.TIME_START;
+        bool? won = null;
+        while (Time.time - start < limit)
+        {
+            var gp = GamePlay.I;
+            if (gp != null && gp.IS_END_MISSTION)
+            {
+                won = gp.WON;
+                break;
+            }
+            runtime.Step(dt);
+        }
+
+        var enemies = EnemyManager.I;
+        int wave = 0, waveMax = 0;
+        if (enemies != null)
+        {
+            wave = enemies.GetCurrentStage();
+            waveMax = enemies.WAVE_INDEX_MAX + enemies.mission_count * EnemyManager.SURVIVAL_WAVES;
+        }
+        string outcome = won == true ? WIN : won == false ? LOSE : TIMEOUT;
+        return new HeadlessResult(outcome, EnemyManager.MISSION_PLAY, wave, waveMax, GamePlay.SCORE, Time.time - start);
+    }
+}

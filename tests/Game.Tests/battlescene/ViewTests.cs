@@ -1,0 +1,150 @@
+using System.Numerics;
+using Lanekeep.Engine;
+
+namespace Lanekeep.Game.Tests.battlescene;
+
+public class ViewTests
+{
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(24, 0)]
+    [InlineData(25, 1)]
+    [InlineData(199, 7)]
+    [InlineData(200, 0)]
+    public void The_background_set_follows_the_newest_unlocked_mission(int userMission, int set)
+    {
+        var f = BattleSceneFixture.Mission(3, userMission: userMission);
+        var gm = GameManager.I!;
+        Assert.Equal(set, gm.current_map_index);
+        Assert.Equal("BG/BG" + set, gm.BG!.Name);
+        Assert.Equal("BG/B" + set, gm.BG2!.Name);
+        Assert.Equal(new Vector3(0.625f, 0.625f, 1), gm.BG.transform.LocalScale);
+        f.Run(0.1f);
+
+        // The same set is kept on a new stage; a new set replaces both layers.
+        var far = gm.BG;
+        gm.NewStage();
+        Assert.Same(far, gm.BG);
+        UserInfo.MISSION.SetAndSave(userMission + 25);
+        gm.NewStage();
+        f.Run(0.1f);
+        Assert.True(far.IsDestroyed);
+        Assert.Equal("BG/BG" + (set + 1) % 8, gm.BG!.Name);
+    }
+
+    [Fact]
+    public void Dragging_the_lane_moves_the_camera_within_the_map_ends()
+    {
+        var f = BattleSceneFixture.Mission(3);
+        f.Run(0.1f);
+        var cam = Camera.Main!;
+        var map = Map.I!;
+        float start = cam.transform.Position.X;
+        Assert.Equal(map.min.X, start);
+        var input = f.Runtime.Input;
+
+        // Press on empty lane, move the finger 100 px left: the camera goes 1.5 units right.
+        input.PressPointer(new Vector2(900, 200));
+        f.Runtime.Step(BattleSceneFixture.Dt);
+        input.MovePointer(new Vector2(800, 200));
+        f.Runtime.Step(BattleSceneFixture.Dt);
+        Assert.Equal(start + 1.5f, cam.transform.Position.X, 3);
+
+        input.MovePointer(new Vector2(-90000, 200));
+        f.Runtime.Step(BattleSceneFixture.Dt);
+        Assert.Equal(map.max.X, cam.transform.Position.X);
+        input.MovePointer(new Vector2(90000, 200));
+        f.Runtime.Step(BattleSceneFixture.Dt);
+        Assert.Equal(map.min.X, cam.transform.Position.X);
+        input.ReleasePointer(new Vector2(90000, 200));
+        f.Runtime.Step(BattleSceneFixture.Dt);
+    }
+
+    [Fact]
+    public void A_pressed_hero_follows_the_pointer_but_not_onto_another_hero_and_stays_where_released()
+    {
+        var f = BattleSceneFixture.Mission(3);
+        f.Run(0.1f);
+        var a = HeroManager.I!.AddHero(zk_heroTable.getzk_heroByID(0)!)!;
+        var b = HeroManager.I!.AddHero(zk_heroTable.getzk_heroByID(0)!)!;
+        f.Run(0.1f);
+        var cam = Camera.Main!;
+        Vector2 Screen(Vector3 world) { var s = cam.WorldToScreenPoint(world); return new Vector2(s.X, s.Y); }
+        var input = f.Runtime.Input;
+
+        // Press on the middle of hero a's box.
+        var grab = a.transform.Position + new Vector3(0, 0.5f, 0);
+        input.PressPointer(Screen(grab));
+        f.Runtime.Step(BattleSceneFixture.Dt);
+        Assert.Same(a, f.GamePlay.hero_drag);
+
+        var target = new Vector3(2f, -0.4f, 0);
+        input.MovePointer(Screen(target));
+        f.Runtime.Step(BattleSceneFixture.Dt);
+        Assert.Equal(target.X, a.transform.Position.X, 3);
+        Assert.Equal(target.Y, a.transform.Position.Y, 3);
+
+        // Over hero b the dragged hero waits where it was.
+        var overB = b.transform.Position + new Vector3(0, 0.5f, 0);
+        input.MovePointer(Screen(overB));
+        f.Runtime.Step(BattleSceneFixture.Dt);
+        Assert.Equal(target.X, a.transform.Position.X, 3);
+
+        var drop = new Vector3(1f, -0.8f, 0);
+        input.MovePointer(Screen(drop));
+        f.Runtime.Step(BattleSceneFixture.Dt);
+        input.ReleasePointer(Screen(drop));
+        f.Runtime.Step(BattleSceneFixture.Dt);
+        Assert.Equal(drop.X, a.POSITION_FIXED.X, 3);
+        Assert.Equal(drop.Y, a.POSITION_FIXED.Y, 3);
+        Assert.Equal(HeroAutoStage.STARTING, a.HEROAUTO!.STAGE);
+        Assert.False(f.GamePlay.is_mouse_down);
+    }
+
+    [Fact]
+    public void The_bars_start_empty_and_idle_on_a_fresh_profile()
+    {
+        var f = BattleSceneFixture.Mission(3);
+        f.Run(0.1f);
+        var ult = UltimateManager.I!;
+        Assert.Empty(ult.LIST);
+        Assert.False(ult.item_demo!.ActiveSelf);
+        var speed = UI_GameCanvas.I!;
+        Assert.False(speed.IS_SPEED_UP);
+        Assert.False(speed.TEXT_COUNTDOWN!.gameObject.ActiveSelf);
+
+        var item = ult.AddUSkill(new SaveHero("qn3h", 3, 1))!;
+        Assert.Equal(0f, item.IMAGE_SPLASH!.FillAmount);
+        Assert.Equal("tzzi3", item.LAST_TIME_USED!.KEY);
+        Assert.Empty(ult.LIST);
+    }
+
+    [Fact]
+    public void A_speed_up_shows_its_factor_and_time_left_and_turns_idle_at_the_end()
+    {
+        var now = new DateTime(2026, 1, 1, 12, 0, 0);
+        var clock = now;
+        var f = new BattleSceneFixture();
+        DeviceClock.PinForTests(() => clock);
+        BattleLauncher.StartMission(3);
+        f.Run(0.1f);
+        var speed = UI_GameCanvas.I!;
+        speed.OnActiveGameSpeed(3, false, 120);
+        Assert.True(speed.IMAGE_X3_ICON!.ActiveSelf);
+        Assert.False(speed.IMAGE_X2_ICON!.ActiveSelf);
+        clock = now.AddSeconds(1);
+        f.Run(1f);
+        Assert.Equal("01:59", speed.TEXT_COUNTDOWN!.Value);
+        clock = now.AddSeconds(120);
+        f.Run(1f);
+        Assert.False(speed.IS_SPEED_UP);
+        Assert.False(speed.IMAGE_X3_ICON.ActiveSelf);
+
+        // Stored: a later battle started with time left picks the speed-up up again.
+        speed.OnActiveGameSpeed(2, false, 30);
+        BattleLauncher.StartMission(3);
+        f.Run(0.1f);
+        Assert.True(UI_GameCanvas.I!.IS_SPEED_UP);
+        Assert.True(UI_GameCanvas.I.IMAGE_X2_ICON!.ActiveSelf);
+    }
+}
