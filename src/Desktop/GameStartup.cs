@@ -10,8 +10,6 @@ public static class GameStartup
 
     public static void Install()
     {
-        GameUi.Install();
-        CombatContent.Register();
-        MenuScene.Register();
+        GameContent.RegisterAll();
     }
 }

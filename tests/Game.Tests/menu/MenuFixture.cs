@@ -12,7 +12,8 @@ internal sealed class MenuFixture : IDisposable
     public const float Dt = 1f / 60f;
     public const string BattleMarker = "BattleSceneStandIn";
 
-    public MenuFixture(IPrefsStore? store = null)
+    /// <param name="realBattle">the game's own battle scene, played by the bot, instead of the stand-in</param>
+    public MenuFixture(IPrefsStore? store = null, bool realBattle = false)
     {
         Store = ProfileTestReset.Fresh(store);
         Resources.Clear();
@@ -21,9 +22,18 @@ internal sealed class MenuFixture : IDisposable
         MenuFlow.ResetForTests();
         Runtime = new Runtime(1920, 1080);
         GameUi.Install();
-        MenuScene.Register();
-        if (!SceneManager.IsRegistered(MenuFlow.BATTLE_SCENE))
+        if (realBattle)
+        {
+            GameContent.RegisterAll();
+            HeadlessContent.RegisterStandInAnimations();
+            Autoplay.Enable();
+        }
+        else
+        {
+            Autoplay.Disable();
             SceneManager.Register(MenuFlow.BATTLE_SCENE, () => new GameObject(BattleMarker));
+        }
+        MenuScene.Register();
         Device = new RecordingDevice();
         Lanekeep.Device.Current = Device;
         Log = Engine.Log.Capture();
@@ -94,6 +104,7 @@ internal sealed class MenuFixture : IDisposable
     public void Dispose()
     {
         Log.Dispose();
+        Autoplay.Disable();
         Lanekeep.Device.Current = new LogDevice();
         Time.timeScale = 1;
         TO.ResetForTests();

@@ -21,33 +21,25 @@ internal static class MenuFlow
 
     public static void ChooseSurvival() => GamePlay.GAMETYPE = GameType.SURVIVAL;
 
-    // Until the wave spawner and the battle controller's results are in, their values live here.
-    private static int missionPlay;
-    private static int missionPlayLoadData;
-    private static zk_mission? zkStage;
-    private static int score;
-    private static float timeStart;
-    private static int time;
-    private static float gameSpeed = 1f;
+    /// <summary>The mission id chosen to play.</summary>
+    public static int MISSION_PLAY => EnemyManager.MISSION_PLAY;
 
-    /// <summary>The mission id chosen to play (the spawner's MISSION_PLAY).</summary>
-    public static int MISSION_PLAY => missionPlay;
-
-    /// <summary>The table row the battle loads for it (the spawner's MISSION_PLAY_LOAD_DATA).</summary>
-    public static int MISSION_PLAY_LOAD_DATA => missionPlayLoadData;
+    /// <summary>The table row the battle loads for it.</summary>
+    public static int MISSION_PLAY_LOAD_DATA => EnemyManager.MISSION_PLAY_LOAD_DATA;
 
     public static void SetMissionPlay(int id, int loadData)
     {
-        missionPlay = id;
-        missionPlayLoadData = loadData;
-        zkStage = zk_missionTable.getzk_missionByID(loadData);
+        EnemyManager.MISSION_PLAY = id;
+        EnemyManager.MISSION_PLAY_LOAD_DATA = loadData;
+        // The spawner reads the record again when the battle starts; the end windows read this one.
+        EnemyManager.ZK_STAGE = zk_missionTable.getzk_missionByID(loadData);
     }
 
-    /// <summary>The mission record being played (the spawner's ZK_STAGE).</summary>
+    /// <summary>The mission record being played.</summary>
     public static zk_mission? ZK_STAGE
     {
-        get => zkStage;
-        set => zkStage = value;
+        get => EnemyManager.ZK_STAGE;
+        set => EnemyManager.ZK_STAGE = value;
     }
 
     /// <summary>The reward base of the mission record being played (0 without one).</summary>
@@ -55,36 +47,36 @@ internal static class MenuFlow
 
     public static int SCORE
     {
-        get => score;
-        set => score = value;
+        get => GamePlay.SCORE;
+        set => GamePlay.SCORE = value;
     }
 
     /// <summary>Engine time at which the battle started.</summary>
     public static float TIME_START
     {
-        get => timeStart;
-        set => timeStart = value;
+        get => GamePlay.TIME_START;
+        set => GamePlay.TIME_START = value;
     }
 
     /// <summary>Whole seconds the battle lasted, written by the end windows.</summary>
     public static int TIME
     {
-        get => time;
-        set => time = value;
+        get => GamePlay.TIME;
+        set => GamePlay.TIME = value;
     }
 
     /// <summary>The battle's time scale, restored when the pause window lets go.</summary>
     public static float GAME_SPEED_
     {
-        get => gameSpeed;
-        set => gameSpeed = value;
+        get => GamePlay.GAME_SPEED_;
+        set => GamePlay.GAME_SPEED_ = value;
     }
 
     /// <summary>Tests without a battle scene say here which stage was reached.</summary>
     internal static int? StageForTests;
 
     /// <summary>The wave reached, plus 20 per survival mission completed.</summary>
-    public static int CurrentStage => StageForTests ?? 0;
+    public static int CurrentStage => StageForTests ?? EnemyManager.I?.GetCurrentStage() ?? 0;
 
     /// <summary>A mission battle of mission 0 with no results: tests' clean slate.</summary>
     internal static void ResetForTests()
@@ -105,13 +97,6 @@ internal static class MenuFlow
     {
         if (UserInfo.IS_SOUND.NUM != 1 || !Runtime.HasCurrent) return;
         ZKSound.Instance.Play_ui_click(-1);
-    }
-
-    public static void PlayMenuTheme()
-    {
-        if (!Runtime.HasCurrent) return;
-        var theme = SoundTheme.Create();
-        SoundTheme.SetPlay(theme.ThemeMainMenu);
     }
 
     // ----- scenes and windows -----
