@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Lanekeep.Engine;
 
@@ -73,7 +72,4 @@ public sealed class NewUIPage2 : NewUIPageBase
             SetPage(0);
         }
     }
-
-    public override string ToString() =>
-        "chapter " + current_chapter_page.ToString(CultureInfo.InvariantCulture) + " of " + LastChapterPage.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Lanekeep.Engine;
 
 namespace Lanekeep;
@@ -52,7 +51,4 @@ public sealed class TWWinSimple : TWBoard
         MenuFlow.Click();
         MenuFlow.OpenWindow("TWSelectLevel");
     }
-
-    public override string ToString() =>
-        "win: exp " + EXP_REWARD.ToString(CultureInfo.InvariantCulture) + ", prism " + PRISM_REWARD.ToString(CultureInfo.InvariantCulture);
 }
