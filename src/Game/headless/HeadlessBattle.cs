@@ -79,7 +79,9 @@ public static class HeadlessBattle
         runtime.Step(dt);
         float start = GamePlay.TIME_START;
         bool? won = null;
-        while (Time.time - start < limit)
+        // The limit is in battle time; a frame cap keeps a battle whose time stands still (paused) from running for ever.
+        long maxFrames = (long)Math.Ceiling(limit / dt) * 2 + 10;
+        for (long frame = 0; frame < maxFrames && Time.time - start < limit; frame++)
         {
             var gp = GamePlay.I;
             if (gp != null && gp.IS_END_MISSTION)

@@ -40,4 +40,12 @@ public class HeadlessTests
         Assert.Equal(0, code);
         Assert.Matches(@"^battle: timeout mission=1 wave=\d+/20 score=\d+ seconds=30\.0$", output.ToString().Trim());
     }
+
+    [Fact]
+    public void The_same_seed_replays_the_same_battle()
+    {
+        var a = HeadlessBattle.Play(new HeadlessOptions { Mission = 4, Seed = 5 });
+        var b = HeadlessBattle.Play(new HeadlessOptions { Mission = 4, Seed = 5 });
+        Assert.Equal(a.Line, b.Line);
+    }
 }

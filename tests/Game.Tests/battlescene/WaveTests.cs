@@ -164,4 +164,26 @@ public class WaveTests
         Assert.All(e.ENEMIES, x => Assert.Equal(21, x.ENTITYINFO!.LEVEL));
         Assert.Equal("Wave 41", f.StageText);
     }
+
+    [Theory]
+    [InlineData(10, 1)]
+    [InlineData(19, 1)]
+    [InlineData(50, 2)]
+    [InlineData(100, 5)]
+    public void A_cleared_wave_drops_a_twentieth_of_the_bonus_in_prism_and_at_least_one(int bouns, int prism)
+    {
+        var f = BattleSceneFixture.Mission(2);
+        f.RunUntilSpawned();
+        var played = EnemyManager.ZK_STAGE!;
+        EnemyManager.ZK_STAGE = new zk_mission { id = played.id, bouns = bouns, m = played.m, item_star = played.item_star };
+        Assert.NotNull(f.Enemies.AddAEnemy(0, 2, 0, false)); // a second enemy on the field
+
+        var enemies = f.Enemies.ENEMIES.ToArray();
+        int before = UserCurrency.PRISM.Get();
+        // Only the last death clears the wave.
+        for (int i = 0; i < enemies.Length - 1; i++) enemies[i].Die();
+        Assert.Equal(before, UserCurrency.PRISM.Get());
+        enemies[^1].Die();
+        Assert.Equal(before + prism, UserCurrency.PRISM.Get());
+    }
 }
