@@ -52,7 +52,7 @@ public sealed class ScreenshotTests : IDisposable
         var shot = Path.Combine(_temp, "shot.png");
         var data = Path.Combine(_temp, "data");
 
-        var (code, output) = Run(display!.Name, "--data-dir", data, "--window", $"{w}x{h}", "--screenshot", shot, "--after", "1.5");
+        var (code, output) = Run(display!.Name, "--scene", DemoScene.Name, "--data-dir", data, "--window", $"{w}x{h}", "--screenshot", shot, "--after", "1.5");
         Assert.True(code == 0, $"exit code {code}:\n{output}");
         Assert.Contains("drew", output);
         Assert.Contains("first frame after", output);
@@ -81,7 +81,7 @@ public sealed class ScreenshotTests : IDisposable
         Assert.True(white > total * 0.03 && white < total * 0.5, $"the title text is missing ({white} of {total} white pixels)");
 
         // Second start: the atlas comes from the disk cache.
-        var (code2, output2) = Run(display.Name, "--data-dir", data, "--window", $"{w}x{h}", "--screenshot", shot, "--after", "0");
+        var (code2, output2) = Run(display.Name, "--scene", DemoScene.Name, "--data-dir", data, "--window", $"{w}x{h}", "--screenshot", shot, "--after", "0");
         Assert.True(code2 == 0, $"exit code {code2}:\n{output2}");
         Assert.Contains("from the cache", output2);
         Assert.Contains("first frame after", output2);
@@ -124,7 +124,7 @@ public sealed class ScreenshotTests : IDisposable
                 if (window.Length > 0) Xdo(xdotool!, display.Name, "mousemove", "--window", window, cx.ToString(), cy.ToString());
                 Thread.Sleep(100);
             }
-        }, "--data-dir", Path.Combine(_temp, "data"), "--window", $"{w}x{h}", "--screenshot", shot, "--after", "2");
+        }, "--scene", DemoScene.Name, "--data-dir", Path.Combine(_temp, "data"), "--window", $"{w}x{h}", "--screenshot", shot, "--after", "2");
         Assert.True(code == 0, $"exit code {code}:\n{output}");
 
         var (_, _, rgba) = Png.Decode(File.ReadAllBytes(shot));

@@ -10,5 +10,6 @@ public static class GameContent
         GameUi.Install();
         VillageContent.Register();
         BattleContent.Register();
+        MenuScene.Register();
     }
 }

@@ -4,8 +4,13 @@ namespace Lanekeep.Game.Tests.battlescene;
 
 public class BattleEndTests
 {
-    private static int Opened(MemoryLogSink log, string window) =>
-        log.Entries.Count(e => e.Message == "khong ton tai prefap:TW/" + window);
+    // An end window either opens (its template is registered) or logs its missing template.
+    private static int Opened(MemoryLogSink log, string window)
+    {
+        var open = new List<TWBoard>();
+        Runtime.Current.World.FindAll(open);
+        return open.Count(w => w.name == window) + log.Entries.Count(e => e.Message == "khong ton tai prefap:TW/" + window);
+    }
 
     [Theory]
     [InlineData(true)]
