@@ -141,6 +141,7 @@ public static class Program
             // Music renders off the main thread once the first frame is up, so start-up does not wait for it.
             game.Started += () => SoundBankClips.WarmUpAsync().ContinueWith(
                 t => Log.Error($"music could not be prepared: {t.Exception?.GetBaseException().Message}"), TaskContinuationOptions.OnlyOnFaulted);
+            Device.Current = new DesktopDevice(game.Exit);
             game.Run();
             return game.ExitCode;
         }
@@ -151,6 +152,7 @@ public static class Program
         }
         finally
         {
+            Device.Current = new LogDevice();
             Prefs.ResetToMemory();
         }
     }

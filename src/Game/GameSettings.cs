@@ -18,6 +18,9 @@ public static class GameSettings
     /// <summary>The same social page on the web, opened after the app link.</summary>
     public const string MakerSocialPageUrl = "https://social.lanekeep.example/lanekeep";
 
+    /// <summary>The maker's feedback post, opened from the battle's help question.</summary>
+    public const string FeedbackPostUrl = "https://social.lanekeep.example/lanekeep/posts/feedback";
+
     /// <summary>The maker's web site.</summary>
     public const string MakerSiteUrl = "https://lanekeep.example";
 }

@@ -118,7 +118,8 @@ public sealed class UiRenderer
     private Vector2 Px(float x, float y) => new(x * _scale, _screenH - y * _scale);
 
     /// <summary>Draws part of a texture region into a canvas rectangle. Source is in texture pixels.</summary>
-    private void Blit(Texture2D texture, RectangleF source, float x0, float y0, float x1, float y1, XnaColor color)
+    private void Blit(Texture2D texture, RectangleF source, float x0, float y0, float x1, float y1, XnaColor color,
+        SpriteEffects effects = SpriteEffects.None)
     {
         if (x1 <= x0 || y1 <= y0 || source.Width <= 0 || source.Height <= 0) return;
         Open();
@@ -126,7 +127,7 @@ public sealed class UiRenderer
         var src = new Rectangle((int)MathF.Round(source.X), (int)MathF.Round(source.Y),
             Math.Max(1, (int)MathF.Round(source.Width)), Math.Max(1, (int)MathF.Round(source.Height)));
         var scale = new Vector2((x1 - x0) * _scale / src.Width, (y1 - y0) * _scale / src.Height);
-        _batch.Draw(texture, topLeft, src, color, 0f, Vector2.Zero, scale, SpriteEffects.None, 0f);
+        _batch.Draw(texture, topLeft, src, color, 0f, Vector2.Zero, scale, effects, 0f);
     }
 
     private void DrawImage(Image image, float alpha)
@@ -170,7 +171,9 @@ public sealed class UiRenderer
                 DrawFilled(image, texture, source, min, max, color);
                 break;
             default:
-                Blit(texture, source, min.X, min.Y, max.X, max.Y, color);
+                var (mx, my) = image.Rect.Mirrored;
+                var effects = (mx ? SpriteEffects.FlipHorizontally : SpriteEffects.None) | (my ? SpriteEffects.FlipVertically : SpriteEffects.None);
+                Blit(texture, source, min.X, min.Y, max.X, max.Y, color, effects);
                 break;
         }
     }

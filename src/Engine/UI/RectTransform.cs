@@ -97,8 +97,20 @@ public sealed class RectTransform : Component
     {
         get
         {
-            Resolve(out var min, out var size, out var scale);
-            return (min, min + size * scale);
+            Resolve(out var a, out var size, out var scale);
+            var b = a + size * scale;
+            // A negative scale mirrors the element; its rectangle is still reported low corner first.
+            return (Vector2.Min(a, b), Vector2.Max(a, b));
+        }
+    }
+
+    /// <summary>Whether a negative scale (here or above) mirrors the element left to right / top to bottom.</summary>
+    public (bool x, bool y) Mirrored
+    {
+        get
+        {
+            Resolve(out _, out _, out var scale);
+            return (scale.X < 0, scale.Y < 0);
         }
     }
 

@@ -31,10 +31,6 @@ public sealed class GamePlay : Component
     public const float TAP_DISTANCE = 0.1f;
     public const string HELP_TEXT = "If you find a bug or look for an improvement, please give a comment on this Facebook post";
 
-    /// <summary>Where the help warning's Yes leads; a build setting.</summary>
-    public static string FEEDBACK_URL = "https://www.facebook.com/";
-    /// <summary>Opens an address in the desktop's browser; the host installs it. Unset, the address is logged.</summary>
-    public static Action<string>? OpenUrl;
 
     /// <summary>Layers that stop a dragged hero, besides the other heroes: the enemies' and one left to the scene.</summary>
     public const int DRAG_BLOCK_LAYER = 16;
@@ -166,8 +162,7 @@ public sealed class GamePlay : Component
 
     public void clickhelpyes()
     {
-        if (OpenUrl != null) OpenUrl(FEEDBACK_URL);
-        else Log.Info("open " + FEEDBACK_URL);
+        Device.Current.OpenUrl(GameSettings.FeedbackPostUrl);
     }
 
     protected override void Update()

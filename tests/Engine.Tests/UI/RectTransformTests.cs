@@ -25,6 +25,18 @@ public class RectTransformTests
     }
 
     [Fact]
+    public void AMirroredElementKeepsItsRectangleAndIsStillHit()
+    {
+        var ui = new UiDriver();
+        float w = ui.Canvas.Width;
+        var arrow = Ui.CreateRect(ui.Root, "arrow", new Vector2(100, 50));
+        arrow.transform.LocalScale = new Vector3(-1, 1, 1);
+        AssertRect(arrow, w / 2 - 50, 275, w / 2 + 50, 325);
+        Assert.Equal((true, false), arrow.Mirrored);
+        Assert.True(arrow.Contains(new Vector2(w / 2 + 40, 300)));
+    }
+
+    [Fact]
     public void AnchorsPivotAndStretchPlaceElementsInTheParent()
     {
         var ui = new UiDriver();
