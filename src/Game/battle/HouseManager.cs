@@ -88,6 +88,8 @@ public sealed class HouseManager : Component
         if (house == null || row == null) return;
         // A second Yes for the same question (a double click) must not pay twice.
         if (house.LEVEL > 0) return;
+        // A fallen tower waits for the next battle; buying it again would reset its saved level to 1.
+        if (house.IsTower && house.SavedTowerLevel != 0) return;
 
         House? required = null;
         foreach (var h in HOUSES)

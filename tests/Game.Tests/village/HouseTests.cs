@@ -183,20 +183,32 @@ public sealed class HouseTests
     }
 
     [Fact]
-    public void A_fallen_tower_answers_a_tap_without_a_question_and_stays_down()
+    public void A_fallen_tower_answers_a_tap_without_a_question_stays_down_and_returns_next_battle()
     {
-        using var f = new VillageFixture();
-        f.SetPrism(1000);
-        var tower = f.Tower(0);
-        f.Houses.BuyHouse(tower);
-        tower.Die();
+        var store = new MemoryPrefsStore();
+        using (var first = new VillageFixture(store))
+        {
+            UserInfo.TOWER_LEVEL.SetAndSave(0, 3);
+        }
+        using (var f = new VillageFixture(store))
+        {
+            f.SetPrism(1000);
+            var tower = f.Tower(0);
+            tower.Die();
 
-        Assert.True(f.Tap(VillageFixture.Middle(tower)));
-        Assert.Empty(f.Open<TWWarningYN>());
-        Assert.Equal("The tower is destroyed !!", Assert.Single(f.Open<Toast_Simple>()).TEXT!.Value);
-        Assert.False(TW.IS_WARNING);
-        Assert.Equal(0, tower.LEVEL);
-        Assert.Equal(1, UserInfo.TOWER_LEVEL.Get(0));
+            Assert.True(f.Tap(VillageFixture.Middle(tower)));
+            Assert.Empty(f.Open<TWWarningYN>());
+            Assert.Equal("The tower is destroyed !!", Assert.Single(f.Open<Toast_Simple>()).TEXT!.Value);
+            Assert.False(TW.IS_WARNING);
+
+            // Not even the Yes of a purchase rebuilds it: that would charge again and reset the saved level.
+            Assert.False(f.Houses.BuyHouse(tower));
+            Assert.Equal(0, tower.LEVEL);
+            Assert.Equal(1000, f.Prism);
+            Assert.Equal(3, UserInfo.TOWER_LEVEL.Get(0));
+        }
+        using var next = new VillageFixture(store);
+        Assert.Equal(3, next.Tower(0).LEVEL);
     }
 
     [Fact]
