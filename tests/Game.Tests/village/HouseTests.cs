@@ -249,6 +249,40 @@ public sealed class HouseTests
         Assert.Equal(1, again.House(100).LEVEL);
     }
 
+    [Theory]
+    [InlineData(101)]
+    [InlineData(110)]
+    public void A_window_opened_before_its_building_fell_takes_no_payment_for_the_ruin(int id)
+    {
+        using var f = new VillageFixture(withBar: true);
+        f.StopFarmers();
+        f.SetCoin(5000);
+        f.SetPrism(5000);
+        var building = f.House(id);
+        Assert.True(f.Houses.BuyHouse(building));
+        int coin = f.Coin, prism = f.Prism, saved = UserInfo.TOWER_LEVEL.Get(0);
+
+        Action upgrade;
+        if (building.IsTower)
+        {
+            var w = VillageWindows.Open("TWTower")!.GetComponent<TWTower>()!;
+            w.Init(building);
+            upgrade = w.OnClickUpdate;
+        }
+        else
+        {
+            var w = VillageWindows.Open("TWHouse")!.GetComponent<TWHouse>()!;
+            w.Init(building);
+            upgrade = w.OnClickUpdate;
+        }
+        building.Die();
+        upgrade();
+
+        Assert.Equal(0, building.LEVEL);
+        Assert.Equal((coin, prism), (f.Coin, f.Prism));
+        Assert.Equal(saved, UserInfo.TOWER_LEVEL.Get(0));
+    }
+
     [Fact]
     public void The_house_upgrade_price_follows_the_small_multipliers()
     {
