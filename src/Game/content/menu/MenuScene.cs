@@ -73,6 +73,7 @@ public static class MenuScene
         var shade = Ui.CreateImage(root, "Shade", null, Vector2.Zero, color: new Color(0.02f, 0.03f, 0.1f, 0.28f));
         shade.Rect.Stretch();
         shade.RaycastTarget = false;
+        MenuParade.Build(root, 190);
     }
 
     private static void Title(Transform root)

@@ -13,7 +13,7 @@ public static class MenuTemplates
     public static readonly string[] Names = ["TWSelectLevel", "TWSelectMap", "TWPauseGame", "TWWin", "TWLose"];
 
     /// <summary>One page of the selection strip, in canvas units.</summary>
-    public static readonly Vector2 PageSize = new(820, 400);
+    public static readonly Vector2 PageSize = new(820, 460);
 
     private static readonly Vector2 EndButton = new(200, 70);
 
@@ -52,12 +52,12 @@ public static class MenuTemplates
     {
         var page = Ui.CreateRect(parent, "Page" + pageIndex.ToString(CultureInfo.InvariantCulture), PageSize);
         const int cols = 5, rows = 4;
-        var cell = new Vector2(PageSize.X / cols, 90);
+        var cell = new Vector2(PageSize.X / cols, 104);
         for (int i = 0; i < cols * rows; i++)
         {
             int c = i % cols, r = i / cols;
             // The rows sit a little low, so the arrow over the top row stays inside the strip.
-            var at = new Vector2(-PageSize.X / 2 + cell.X * (c + 0.5f), PageSize.Y / 2 - 65 - cell.Y * r);
+            var at = new Vector2(-PageSize.X / 2 + cell.X * (c + 0.5f), PageSize.Y / 2 - 80 - cell.Y * r);
             MissionButton(page.transform, at);
         }
         return page;
