@@ -24,7 +24,8 @@ public static class MenuScene
         Background(root);
         Title(root);
 
-        MenuLook.Button(root, "ButtonPlay", "PLAY", ButtonStyle.Green, menu.OnClickPlay, new Vector2(360, 100), new Vector2(0, 24), 44);
+        var play = MenuLook.Button(root, "ButtonPlay", "PLAY", ButtonStyle.Green, menu.OnClickPlay, new Vector2(360, 100), new Vector2(0, 24), 44);
+        (play.transform.Parent ?? play.transform).GameObject.AddComponent<MenuPulse>();
         MenuLook.Button(root, "ButtonSurvival", "SURVIVAL", ButtonStyle.Gold, menu.OnClickPlayStory, new Vector2(320, 80), new Vector2(0, -84), 34);
 
         var row = new Vector2(230, 70);
