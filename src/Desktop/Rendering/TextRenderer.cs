@@ -36,7 +36,8 @@ public sealed class TextRenderer : IDisposable
             _ => top + height - blockHeight,
         };
         var color = ColorConvert.Premultiplied(text.Color.WithAlpha(text.Color.a * alpha));
-        var outline = ColorConvert.Premultiplied(text.OutlineColor.WithAlpha(text.OutlineColor.a * alpha));
+        // The outline fades with the letters: a label faded through its colour alone left a dark smudge.
+        var outline = ColorConvert.Premultiplied(text.OutlineColor.WithAlpha(text.OutlineColor.a * text.Color.a * alpha));
         float outlinePx = text.OutlineWidth * canvasScale;
         bool drawOutline = text.OutlineColor.a > 0 && outlinePx > 0;
         foreach (var line in lines)

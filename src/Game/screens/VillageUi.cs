@@ -26,12 +26,15 @@ public static class VillageUi
         var icon = Ui.CreateButton(barRect.transform, "icon", Resources.LoadSprite("UI/slot"), null, bar.OnClickIcon, new Vector2(92, 92));
         icon.Rect.Pin(0, 0.5f);
         icon.Rect.AnchoredPosition = new Vector2(12, 4);
-        bar.IMAGE_ICON = Ui.CreateImage(icon.transform, "image", null, new Vector2(76, 76));
+        bar.IMAGE_ICON = Ui.CreateImage(icon.transform, "image", null, new Vector2(66, 66), new Vector2(0, 9));
         bar.IMAGE_ICON.RaycastTarget = false;
         var info = Ui.CreateImage(icon.transform, "info", Resources.LoadSprite("UI/arrow_next"), new Vector2(26, 26), new Vector2(34, 34));
         info.RaycastTarget = false;
-        bar.TEXT_NAME = Ui.CreateText(icon.transform, "", 15, new Vector2(120, 22), new Vector2(0, -52), name: "name");
+        // Inside the slot, under the picture: below it the name hung over the bar's frame and off the screen.
+        bar.TEXT_NAME = Ui.CreateText(icon.transform, "", 14, new Vector2(86, 20), new Vector2(0, -32), name: "name");
         bar.TEXT_NAME.Bold = true;
+        bar.TEXT_NAME.BestFit = true;
+        bar.TEXT_NAME.WordWrap = false;
         bar.TEXT_NAME.OutlineColor = new Color(0, 0, 0, 0.8f);
         bar.TEXT_NAME.OutlineWidth = 2;
 

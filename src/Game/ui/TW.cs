@@ -228,6 +228,8 @@ public sealed class TW : Component
         var tw = I;
         var g = tw.AddPbjectWarning(tw.Getprefap("toast_currentcy"), false);
         if (g == null) return null;
+        // It belongs to the field under it: an open window covers it, as it covers the field.
+        g.transform.SetAsFirstSibling();
         var camera = Camera.Main;
         var pixels = camera != null ? camera.WorldToScreenPoint(vec_gol) : TO.Othor2Pixcel(vec_gol);
         tw.PlaceAtScreenPoint(g, new Vector2(pixels.X, pixels.Y));

@@ -60,14 +60,15 @@ public static class BattleScene
         // Nothing of the battle's interface lies outside the screen: a pointer off it skips the whole tree.
         canvas.gameObject.AddComponent<RectMask2D>();
         var currency = UI_Currency.Create(ct);
-        var stage = Ui.CreateText(ct, "", 40, new Vector2(480, 64), Vector2.Zero, color: Color.white, name: "TEXT_STAGE");
+        var stage = Ui.CreateText(ct, "", 30, new Vector2(320, 40), Vector2.Zero, TextAnchor.MiddleRight, Color.white, "TEXT_STAGE");
         var stageRect = stage.GetComponent<RectTransform>()!;
         stage.Bold = true;
         stage.OutlineColor = new Color(0, 0, 0, 0.8f);
         stage.OutlineWidth = 2;
-        stageRect.Pin(0.5f, 1f);
-        // Under the currency bar, over the middle of the lane.
-        stageRect.AnchoredPosition = new Vector2(0, -118);
+        stageRect.Pin(1f, 1f);
+        // Under the currency bar on the side the enemies come from: the middle of the sky holds the house
+        // markers and health bars, which the text used to cover. Kept slim so a boss's bar fits under it.
+        stageRect.AnchoredPosition = new Vector2(-22, -63);
 
         if (Visuals) Ui.CreateStretched(ct, "TextPopupManager").gameObject.AddComponent<TextPopupManager>();
 

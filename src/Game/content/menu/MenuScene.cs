@@ -24,7 +24,8 @@ public static class MenuScene
         Background(root);
         Title(root);
 
-        MenuLook.Button(root, "ButtonPlay", "PLAY", ButtonStyle.Green, menu.OnClickPlay, new Vector2(360, 100), new Vector2(0, 24), 44);
+        var play = MenuLook.Button(root, "ButtonPlay", "PLAY", ButtonStyle.Green, menu.OnClickPlay, new Vector2(360, 100), new Vector2(0, 24), 44);
+        (play.transform.Parent ?? play.transform).GameObject.AddComponent<MenuPulse>();
         MenuLook.Button(root, "ButtonSurvival", "SURVIVAL", ButtonStyle.Gold, menu.OnClickPlayStory, new Vector2(320, 80), new Vector2(0, -84), 34);
 
         var row = new Vector2(230, 70);
@@ -73,6 +74,7 @@ public static class MenuScene
         var shade = Ui.CreateImage(root, "Shade", null, Vector2.Zero, color: new Color(0.02f, 0.03f, 0.1f, 0.28f));
         shade.Rect.Stretch();
         shade.RaycastTarget = false;
+        MenuParade.Build(root, 190);
     }
 
     private static void Title(Transform root)

@@ -13,7 +13,7 @@ public static class MenuTemplates
     public static readonly string[] Names = ["TWSelectLevel", "TWSelectMap", "TWPauseGame", "TWWin", "TWLose"];
 
     /// <summary>One page of the selection strip, in canvas units.</summary>
-    public static readonly Vector2 PageSize = new(820, 400);
+    public static readonly Vector2 PageSize = new(820, 460);
 
     private static readonly Vector2 EndButton = new(200, 70);
 
@@ -52,12 +52,12 @@ public static class MenuTemplates
     {
         var page = Ui.CreateRect(parent, "Page" + pageIndex.ToString(CultureInfo.InvariantCulture), PageSize);
         const int cols = 5, rows = 4;
-        var cell = new Vector2(PageSize.X / cols, 90);
+        var cell = new Vector2(PageSize.X / cols, 104);
         for (int i = 0; i < cols * rows; i++)
         {
             int c = i % cols, r = i / cols;
             // The rows sit a little low, so the arrow over the top row stays inside the strip.
-            var at = new Vector2(-PageSize.X / 2 + cell.X * (c + 0.5f), PageSize.Y / 2 - 65 - cell.Y * r);
+            var at = new Vector2(-PageSize.X / 2 + cell.X * (c + 0.5f), PageSize.Y / 2 - 80 - cell.Y * r);
             MissionButton(page.transform, at);
         }
         return page;
@@ -92,9 +92,9 @@ public static class MenuTemplates
         var done = Ui.CreateRect(holder.transform, "Done", new Vector2(90, 24), new Vector2(0, -40));
         b.g_stars =
         [
-            MenuLook.Star(done.transform, "Star0", 20, new Vector2(-24, 2), true).gameObject,
-            MenuLook.Star(done.transform, "Star1", 24, new Vector2(0, -2), true).gameObject,
-            MenuLook.Star(done.transform, "Star2", 20, new Vector2(24, 2), true).gameObject,
+            MenuLook.Star(done.transform, "Star0", 25, new Vector2(-28, 3), true).gameObject,
+            MenuLook.Star(done.transform, "Star1", 30, new Vector2(0, -1), true).gameObject,
+            MenuLook.Star(done.transform, "Star2", 25, new Vector2(28, 3), true).gameObject,
         ];
         b.g_done = done.gameObject;
 
@@ -311,8 +311,10 @@ public static class MenuTemplates
             var l = Ui.CreateText(well.transform, label, 26f, new Vector2(240, 40), new Vector2(-130, y), TextAnchor.MiddleLeft,
                 WindowSkin.TextLight, label + "Label");
             WindowSkin.Outline(l);
-            if (icon is { } type) WindowSkin.Icon(well.transform, type, new Vector2(34, 34), new Vector2(40, y));
-            var v = Ui.CreateText(well.transform, "0", 28f, new Vector2(200, 40), new Vector2(160, y), TextAnchor.MiddleRight,
+            // The currency icon follows the amount at the right edge, where the eye reads the number.
+            if (icon is { } type) WindowSkin.Icon(well.transform, type, new Vector2(34, 34), new Vector2(250, y));
+            float right = icon != null ? 124 : 160;
+            var v = Ui.CreateText(well.transform, "0", 28f, new Vector2(200, 40), new Vector2(right, y), TextAnchor.MiddleRight,
                 MenuLook.Gold, label + "Value");
             v.Bold = true;
             WindowSkin.Outline(v);

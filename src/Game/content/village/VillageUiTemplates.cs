@@ -57,7 +57,8 @@ public static class VillageUiTemplates
 
         item.IMAGE_ICON = Ui.CreateImage(root.transform, "icon", null, new Vector2(68, 68), new Vector2(0, 4));
         item.IMAGE_ICON.RaycastTarget = false;
-        var cd = Ui.CreateImage(root.transform, "cd", S("UI/white"), new Vector2(78, 78), Vector2.Zero, Shade);
+        // A disc over the round portrait: a square sweep stuck out past the slot's rounded corners.
+        var cd = Ui.CreateImage(root.transform, "cd", S("UI/circle"), new Vector2(66, 66), new Vector2(0, 4), Shade);
         cd.Type = ImageType.Filled;
         cd.FillMethod = FillMethod.Radial360;
         cd.FillAmount = 0;

@@ -62,7 +62,8 @@ public static class WindowTemplates
         var body = WindowSkin.Panel(root.transform, new Vector2(640, 400));
         w.BODY = body.gameObject;
         w.title = Heading(body, "CONFIRM", 360);
-        w.content = WindowSkin.Content(body.transform, "", new Vector2(500, 140), new Vector2(0, 62));
+        // A plain question fills the space over the buttons; a priced one moves up over its price row.
+        w.content = WindowSkin.Content(body.transform, "", TWWarningYN.PlainBox, TWWarningYN.PlainAt);
         var priceRow = new Vector2(0, -36);
         w.coin = PriceIcon(body, CurrentTYpe.COIN, priceRow);
         w.prism = PriceIcon(body, CurrentTYpe.PRISM, priceRow);
