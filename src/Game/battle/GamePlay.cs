@@ -217,7 +217,8 @@ public sealed class GamePlay : Component
             {
                 int layer = c.gameObject.Layer;
                 if (layer == DRAG_BLOCK_LAYER || layer == Layers.Hero1) return;
-                if (layer == Layers.Hero0 && c.gameObject != dragged.gameObject) return;
+                // Buildings stand on the heroes' layer so that enemies see them, but they are no hero in the way.
+                if (layer == Layers.Hero0 && c.gameObject != dragged.gameObject && c.GetComponentInParent<House>() == null) return;
             }
             dragged.OnDragMe(worldPoint2);
         }

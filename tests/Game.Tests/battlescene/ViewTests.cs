@@ -102,6 +102,29 @@ public class ViewTests
     }
 
     [Fact]
+    public void A_dragged_hero_passes_over_buildings()
+    {
+        var f = BattleSceneFixture.Mission(3);
+        f.Run(0.1f);
+        var a = HeroManager.I!.AddHero(zk_heroTable.getzk_heroByID(0)!)!;
+        f.Run(0.1f);
+        var cam = Camera.Main!;
+        Vector2 Screen(Vector3 world) { var s = cam.WorldToScreenPoint(world); return new Vector2(s.X, s.Y); }
+        var input = f.Runtime.Input;
+        input.PressPointer(Screen(a.transform.Position + new Vector3(0, 0.5f, 0)));
+        f.Runtime.Step(BattleSceneFixture.Dt);
+        Assert.Same(a, f.GamePlay.hero_drag);
+
+        // The middle of a building's body, standing or in ruins: still free ground for the dragged hero.
+        var house = HouseManager.I!.HOUSES[1];
+        var over = house.transform.Position + new Vector3(0, 0.3f, 0);
+        Assert.Contains(Physics2D.OverlapPointAll(new Vector2(over.X, over.Y)), c => c.gameObject.Layer == Layers.Hero0);
+        input.MovePointer(Screen(over));
+        f.Runtime.Step(BattleSceneFixture.Dt);
+        Assert.Equal(over.X, a.transform.Position.X, 3);
+    }
+
+    [Fact]
     public void The_bars_start_empty_and_idle_on_a_fresh_profile()
     {
         var f = BattleSceneFixture.Mission(3);
