@@ -4,35 +4,17 @@ using Lanekeep.Engine;
 namespace Lanekeep;
 
 /// <summary>The house window: the house's stats, its paid level-up in COIN, and its heroes to buy.</summary>
-public sealed class TWHouse : TWBoard
+public sealed class TWHouse : TWBuildingWindow
 {
-    public Text? TEXT_NAME;
-    public Text? TEXT_DESC;
-    public Image? IMAGE_ICON;
     public Text? TEXT_SPEED;
-    public Text? TEXT_DEF;
-    public Text? TEXT_HP;
-    public Text? TEXT_LV;
-    public Text? TEXT_UPDATE_PRICE;
     /// <summary>The hero row template.</summary>
     public string item_demo = VillageUiTemplates.HOUSE_WINDOW_ITEM;
     public Transform? ITEMS_PARENT;
-    public zk_house? ZK_HOUSE;
-    public House? HOUSE;
-    public int price;
 
-    public void Init(House house)
+    protected override void OnInit(zk_house house)
     {
-        HOUSE = house;
-        house.Create();
-        ZK_HOUSE = house.ZK_HOUSE;
-        if (ZK_HOUSE == null) return;
-        if (TEXT_NAME != null) TEXT_NAME.Value = ZK_HOUSE.name;
-        if (TEXT_DESC != null) TEXT_DESC.Value = ZK_HOUSE.desc;
-        if (IMAGE_ICON != null) IMAGE_ICON.Sprite = Resources.LoadSprite("IconHouse/" + ZK_HOUSE.icon);
-        UpdateUI();
         if (ITEMS_PARENT == null) return;
-        foreach (int id in ZK_HOUSE.hero)
+        foreach (int id in house.hero)
         {
             if (id < 0) continue;
             var hero = zk_heroTable.getzk_heroByID(id);
@@ -44,7 +26,7 @@ public sealed class TWHouse : TWBoard
         }
     }
 
-    public void UpdateUI()
+    public override void UpdateUI()
     {
         var house = HOUSE;
         if (house == null) return;

@@ -4,34 +4,12 @@ using Lanekeep.Engine;
 namespace Lanekeep;
 
 /// <summary>The tower window: the tower's stats and its level-up in PRISM, kept from battle to battle.</summary>
-public sealed class TWTower : TWBoard
+public sealed class TWTower : TWBuildingWindow
 {
-    public Text? TEXT_NAME;
-    public Text? TEXT_DESC;
-    public Image? IMAGE_ICON;
     public Text? TEXT_ATK;
-    public Text? TEXT_DEF;
-    public Text? TEXT_HP;
     public Text? TEXT_RANGE;
-    public Text? TEXT_LV;
-    public Text? TEXT_UPDATE_PRICE;
-    public zk_house? ZK_HOUSE;
-    public House? HOUSE;
-    public int price;
 
-    public void Init(House house)
-    {
-        HOUSE = house;
-        house.Create();
-        ZK_HOUSE = house.ZK_HOUSE;
-        if (ZK_HOUSE == null) return;
-        if (TEXT_NAME != null) TEXT_NAME.Value = ZK_HOUSE.name;
-        if (TEXT_DESC != null) TEXT_DESC.Value = ZK_HOUSE.desc;
-        if (IMAGE_ICON != null) IMAGE_ICON.Sprite = Resources.LoadSprite("IconHouse/" + ZK_HOUSE.icon);
-        UpdateUI();
-    }
-
-    public void UpdateUI()
+    public override void UpdateUI()
     {
         var house = HOUSE;
         if (house == null) return;
