@@ -53,6 +53,7 @@ public sealed class Runtime
         {
             Clock.Advance(dt);
             Input.BeginFrame();
+            Platform.RunPosted();
             Ui.ProcessPointer();
             World.RunStarts();
             World.RunUpdates();
