@@ -135,6 +135,7 @@ public static class Program
         // aside by the store itself, which says so in the log.
         using var prefs = new SqlitePrefsStore(dataDir);
         Prefs.Store = prefs;
+        ProgressReset.MakeBackup = () => prefs.IsPersistent ? ResetBackup.Make(prefs) : null;
         try
         {
             using var game = new LanekeepGame(options, Path.Combine(dataDir, "cache"), fontFile, pictures, animations, borders, startScene, sinceMain);

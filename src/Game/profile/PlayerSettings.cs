@@ -57,7 +57,11 @@ public static class PlayerSettings
     public static float InterfaceScale
     {
         get => ClampScale(Prefs.GetFloat(ScaleKey, 1f));
-        set => Prefs.SetFloat(ScaleKey, ClampScale(value));
+        set
+        {
+            Prefs.SetFloat(ScaleKey, ClampScale(value));
+            Canvas.InterfaceScale = InterfaceScale;
+        }
     }
 
     /// <summary>Team and health cues drawn in blue and orange with shapes, not red against green.</summary>
@@ -89,6 +93,13 @@ public static class PlayerSettings
     {
         get => Prefs.GetInt(HintsKey, 0);
         set => Prefs.SetInt(HintsKey, value);
+    }
+
+    /// <summary>Puts the stored sound and interface settings into effect (the profile calls it when it loads).</summary>
+    public static void ApplyAll()
+    {
+        ApplySound();
+        Canvas.InterfaceScale = InterfaceScale;
     }
 
     /// <summary>Hands the sound switch and the volumes to every source.</summary>

@@ -60,7 +60,7 @@ public static class UserInfo
         STAGE_BEST = new SuperIntEncryption(0, "sf2dv");
         SCORE_BEST = new SuperIntEncryption(0, "sdf4dv");
         IS_SOUND = new SuperInt(1, "iso");
-        PlayerSettings.ApplySound();
+        PlayerSettings.ApplyAll();
         TOWER_LEVEL = new SuperArrayInt(2, 0, "wl");
         MISSION_MAX = new SuperIntEncryption(1, "ksdflkljdf");
         PLAYER_EXP = new SuperIntEncryption(0, "pxe_i");

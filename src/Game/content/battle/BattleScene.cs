@@ -70,7 +70,13 @@ public static class BattleScene
         // markers and health bars, which the text used to cover. Kept slim so a boss's bar fits under it.
         stageRect.AnchoredPosition = new Vector2(-22, -63);
 
-        if (Visuals) Ui.CreateStretched(ct, "TextPopupManager").gameObject.AddComponent<TextPopupManager>();
+        if (Visuals)
+        {
+            var popups = Ui.CreateStretched(ct, "TextPopupManager");
+            popups.gameObject.AddComponent<TextPopupManager>();
+            // Numbers belong to the field: every bar, text and button of the interface draws over them.
+            popups.transform.SetAsFirstSibling();
+        }
 
         var gameplayObj = new GameObject("GamePlay");
         var gameplay = gameplayObj.AddComponent<GamePlay>();
@@ -96,7 +102,8 @@ public static class BattleScene
         versionRect.Pin(0, 1);
         versionRect.AnchoredPosition = new Vector2(4, -2);
 
-        BuildButtons(ct, gameplay);
+        var pauseButton = BuildButtons(ct, gameplay);
+        new GameObject("BattleKeys").AddComponent<BattleKeys>().PauseButton = pauseButton;
         BuildSpeedIndicator(ct);
         BuildUltimateBar(ct);
 
@@ -144,7 +151,7 @@ public static class BattleScene
         return result;
     }
 
-    private static void BuildButtons(Transform canvas, GamePlay gameplay)
+    private static Button BuildButtons(Transform canvas, GamePlay gameplay)
     {
         var button = Resources.LoadSprite("UI/button");
         var pause = Ui.CreateButton(canvas, "ButtonPause", button, "II", gameplay.OnClickPause, new Vector2(64, 56), fontSize: 28);
@@ -155,6 +162,7 @@ public static class BattleScene
         var helpRect = help.GetComponent<RectTransform>()!;
         helpRect.Pin(0, 1);
         helpRect.AnchoredPosition = new Vector2(124, -40);
+        return pause;
     }
 
     private static void BuildSpeedIndicator(Transform canvas)
