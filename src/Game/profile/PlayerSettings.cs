@@ -67,9 +67,16 @@ public static class PlayerSettings
     /// <summary>Team and health cues drawn in blue and orange with shapes, not red against green.</summary>
     public static bool ColourBlind
     {
-        get => Prefs.GetInt(ColourBlindKey, 0) == 1;
-        set => Prefs.SetInt(ColourBlindKey, value ? 1 : 0);
+        get => ColourBlindCached = Prefs.GetInt(ColourBlindKey, 0) == 1;
+        set
+        {
+            Prefs.SetInt(ColourBlindKey, value ? 1 : 0);
+            ColourBlindCached = value;
+        }
     }
+
+    /// <summary>The colour-blind switch as last read or set, for the many bars that look at it every frame.</summary>
+    public static bool ColourBlindCached { get; private set; }
 
     public static bool Fullscreen
     {
@@ -99,6 +106,7 @@ public static class PlayerSettings
     public static void ApplyAll()
     {
         ApplySound();
+        _ = ColourBlind;
         Canvas.InterfaceScale = InterfaceScale;
     }
 

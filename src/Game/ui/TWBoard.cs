@@ -53,7 +53,8 @@ public class TWBoard : Component
 
     /// <summary>
     /// The body's scale, made smaller where needed so the whole body fits inside the canvas with a small
-    /// margin: a window laid out for a wide screen still shows whole in a narrow or small one.
+    /// margin (the ribbon and the close button stand out past the panel): a window laid out for a wide
+    /// screen still shows whole in a narrow or small one.
     /// </summary>
     float FitScale(float wanted)
     {
@@ -62,8 +63,8 @@ public class TWBoard : Component
         if (rect == null || canvas == null) return wanted;
         var size = rect.Size;
         float fit = wanted;
-        if (size.X > 0) fit = Math.Min(fit, canvas.Width * 0.96f / size.X);
-        if (size.Y > 0) fit = Math.Min(fit, canvas.Height * 0.96f / size.Y);
+        if (size.X > 0) fit = Math.Min(fit, canvas.Width * 0.92f / size.X);
+        if (size.Y > 0) fit = Math.Min(fit, canvas.Height * 0.92f / size.Y);
         FittedFor = (canvas.Width, canvas.Height);
         return fit;
     }

@@ -137,7 +137,9 @@ public sealed class TWSettings : TWBoard
 
     void StepWindow(int direction)
     {
-        var (w, h) = Screen.FullScreen ? PlayerSettings.WindowSize : (Screen.Width, Screen.Height);
+        // In full screen the size steps from the window it will go back to.
+        var (w, h) = PlayerSettings.WindowSize;
+        if (!Screen.FullScreen || w <= 0 || h <= 0) (w, h) = (Screen.Width, Screen.Height);
         int at = Array.FindIndex(WindowSizes, s => s.Width * s.Height >= w * h);
         if (at < 0) at = WindowSizes.Length;
         else if (WindowSizes[at] != (w, h) && direction < 0) at++;

@@ -117,6 +117,7 @@ public static class BattleScene
         village.Drops.TARGET_COIN = Pill(currency.TEXT_COIN);
         village.Drops.TARGET_GEM = Pill(currency.TEXT_GEM);
         VillageUi.Build(ct);
+        FirstBattleHints.Build(ct);
         if (Autoplay.IsEnabled) new GameObject("AutoplayBot").AddComponent<AutoplayBot>();
     }
 
