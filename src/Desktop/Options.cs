@@ -26,5 +26,7 @@ public sealed record Options
     public bool Headless { get; init; }
     /// <summary>With --headless: simulated seconds after which the run stops.</summary>
     public float? UntilSeconds { get; init; }
+    /// <summary>Keep this many enemies on the field (a load test); null in play.</summary>
+    public int? Stress { get; init; }
     public bool Help { get; init; }
 }
