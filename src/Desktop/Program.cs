@@ -135,12 +135,15 @@ public static class Program
         // aside by the store itself, which says so in the log.
         using var prefs = new SqlitePrefsStore(dataDir);
         Prefs.Store = prefs;
+        // The store's journal lives in the same file, so a delivery and its gems are written together.
+        LocalPlatform.Install(dataDir, new SqlitePurchaseJournal(prefs));
         try
         {
             using var game = new LanekeepGame(options, Path.Combine(dataDir, "cache"), fontFile, pictures, animations, borders, startScene, sinceMain);
             // Music renders off the main thread once the first frame is up, so start-up does not wait for it.
             game.Started += () => SoundBankClips.WarmUpAsync().ContinueWith(
                 t => Log.Error($"music could not be prepared: {t.Exception?.GetBaseException().Message}"), TaskContinuationOptions.OnlyOnFaulted);
+            game.Started += LocalPlatform.Start;
             Device.Current = new DesktopDevice(game.Exit);
             game.Run();
             return game.ExitCode;
@@ -153,6 +156,7 @@ public static class Program
         finally
         {
             Device.Current = new LogDevice();
+            Platform.Reset();
             Prefs.ResetToMemory();
         }
     }

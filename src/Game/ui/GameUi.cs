@@ -11,6 +11,8 @@ public static class GameUi
     public static void Install()
     {
         WindowTemplates.Register();
+        PlatformTemplates.Register();
+        ShopTemplates.Register();
         WindowDemo.Register();
         WidgetDemo.Register();
         UserCurrency.OnRefused -= OnRefused;
