@@ -135,6 +135,7 @@ public static class Program
         // aside by the store itself, which says so in the log.
         using var prefs = new SqlitePrefsStore(dataDir);
         Prefs.Store = prefs;
+        if (options.Speed is int speed) BattleSpeed.Start(speed);
         try
         {
             using var game = new LanekeepGame(options, Path.Combine(dataDir, "cache"), fontFile, pictures, animations, borders, startScene, sinceMain);
@@ -170,6 +171,8 @@ public static class Program
             Autoplay = options.Autoplay,
             UntilSeconds = options.UntilSeconds ?? 0,
             Seed = options.Seed ?? 1,
+            Speed = options.Speed ?? 1,
+            Report = options.Report,
         });
     }
 
