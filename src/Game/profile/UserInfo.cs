@@ -71,10 +71,27 @@ public static class UserInfo
     /// <summary>Reads the whole profile from the current store, in the store's read order.</summary>
     internal static void Load()
     {
-        var store = Prefs.Store;
+        // Marked loaded first: what runs during the load (the mixer reading the sound switch) reads the
+        // holders already made instead of starting the load again.
+        loadedFrom = Prefs.Store;
+        try
+        {
+            LoadHolders();
+        }
+        catch
+        {
+            loadedFrom = null;
+            throw;
+        }
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"offline time: {offlineSeconds}s"));
+    }
+
+    static void LoadHolders()
+    {
         stageBest = new SuperIntEncryption(0, "sf2dv");
         scoreBest = new SuperIntEncryption(0, "sdf4dv");
         isSound = new SuperInt(1, "iso");
+        PlayerSettings.ApplySound();
         towerLevel = new SuperArrayInt(2, 0, "wl");
         missionMax = new SuperIntEncryption(1, "ksdflkljdf");
         playerExp = new SuperIntEncryption(0, "pxe_i");
@@ -85,8 +102,6 @@ public static class UserInfo
         heroesEntityInfo = BuildStatBlocks(heroes);
         saveLastTime = new SuperDateTime("cdnmd", true);
         offlineSeconds = ComputeOfflineSeconds();
-        loadedFrom = store;
-        Log.Info(string.Create(CultureInfo.InvariantCulture, $"offline time: {offlineSeconds}s"));
     }
 
     static EntityInfo[] BuildStatBlocks(InfoHero roster)
