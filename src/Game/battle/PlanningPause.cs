@@ -24,6 +24,8 @@ public sealed class PlanningPause : Component
 
     public bool IS_PAUSED;
     public GameObject? BANNER;
+    /// <summary>The banner's second line, naming the key that lets the battle go on.</summary>
+    public Text? BANNER_NOTE;
 
     protected override void Awake()
     {
@@ -39,6 +41,11 @@ public sealed class PlanningPause : Component
         if (_i == this) _i = null;
     }
 
+    protected override void Update()
+    {
+        if (KeyBindings.WasPressed(GameAction.PlanningPause)) Toggle();
+    }
+
     /// <summary>Stops or resumes the battle. Refused while a window is open or once the battle is over.</summary>
     public void Toggle()
     {
@@ -46,6 +53,8 @@ public sealed class PlanningPause : Component
         if (!IS_PAUSED && GamePlay.IsBattleOver) return;
         IS_PAUSED = !IS_PAUSED;
         Time.timeScale = IS_PAUSED ? 0f : GamePlay.GAME_SPEED_;
+        if (IS_PAUSED && BANNER_NOTE != null)
+            BANNER_NOTE.Value = "Drag heroes, build and recruit; " + KeyBindings.Hint(GameAction.PlanningPause) + " or Plan goes on";
         BANNER?.SetActive(IS_PAUSED);
     }
 

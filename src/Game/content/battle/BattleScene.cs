@@ -161,7 +161,7 @@ public static class BattleScene
         var planRect = planButton.GetComponent<RectTransform>()!;
         planRect.Pin(0, 1);
         planRect.AnchoredPosition = new Vector2(210, -40);
-        plan.BANNER = PlanningBanner(canvas);
+        (plan.BANNER, plan.BANNER_NOTE) = PlanningBanner(canvas);
         plan.BANNER.SetActive(false);
 
         var speed = new GameObject("UI_SpeedButton").AddComponent<UI_SpeedButton>();
@@ -177,7 +177,7 @@ public static class BattleScene
     }
 
     /// <summary>The "Paused" banner of the planning pause, over the middle of the sky.</summary>
-    private static GameObject PlanningBanner(Transform canvas)
+    private static (GameObject, Text) PlanningBanner(Transform canvas)
     {
         var banner = Ui.CreateImage(canvas, "PlanningBanner", Resources.LoadSprite("UI/white"), new Vector2(420, 92), color: new Color(0.05f, 0.06f, 0.12f, 0.62f));
         banner.RaycastTarget = false;
@@ -189,11 +189,11 @@ public static class BattleScene
         title.Bold = true;
         title.OutlineColor = new Color(0, 0, 0, 0.85f);
         title.OutlineWidth = 2;
-        var note = Ui.CreateText(banner.transform, "Drag heroes, build and recruit; press Plan to go on", 18, new Vector2(400, 26),
+        var note = Ui.CreateText(banner.transform, "", 18, new Vector2(400, 26),
             new Vector2(0, -26), color: new Color(0.95f, 0.93f, 0.86f), name: "Note");
         note.RaycastTarget = false;
         title.RaycastTarget = false;
-        return banner.gameObject;
+        return (banner.gameObject, note);
     }
 
     private static void BuildSpeedIndicator(Transform canvas)
