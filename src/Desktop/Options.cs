@@ -30,5 +30,7 @@ public sealed record Options
     public int? Speed { get; init; }
     /// <summary>With --headless: print the battle report after the result line.</summary>
     public bool Report { get; init; }
+    /// <summary>The lowest log level written to the console and the log file.</summary>
+    public Lanekeep.Engine.LogLevel LogLevel { get; init; } = Lanekeep.Engine.LogLevel.Info;
     public bool Help { get; init; }
 }

@@ -24,6 +24,7 @@ public static class OptionsParser
           --speed 1|2|3          the battle's starting speed (3 plays the whole run at x3, without a video)
           --report               with --headless: print the battle report after the result line
           --scene NAME           start in a named scene instead of the menu (Demo, WindowDemo, WidgetDemo, ...)
+          --log-level LEVEL      info (default) or debug: debug adds detail lines (stats, clicks, placed heroes)
           --help                 show this text
         """;
 
@@ -105,6 +106,20 @@ public static class OptionsParser
                         break;
                     }
                 case "--report": NoValue(); o = o with { Report = true }; break;
+                case "--log-level":
+                    {
+                        var v = Value();
+                        o = o with
+                        {
+                            LogLevel = v.ToLowerInvariant() switch
+                            {
+                                "debug" => Lanekeep.Engine.LogLevel.Debug,
+                                "info" => Lanekeep.Engine.LogLevel.Info,
+                                _ => throw new OptionsException($"--log-level wants info or debug, not '{v}'"),
+                            },
+                        };
+                        break;
+                    }
                 case "--help" or "-h" or "-?": NoValue(); o = o with { Help = true }; break;
                 default: throw new OptionsException($"unknown option '{args[i]}'");
             }

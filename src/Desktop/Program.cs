@@ -40,6 +40,7 @@ public static class Program
             return 1;
         }
 
+        Log.MinimumLevel = options.LogLevel;
         using var logFile = FileLogSink.InFolder(dataDir);
         Log.AddSink(logFile);
         try
