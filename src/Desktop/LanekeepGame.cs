@@ -166,7 +166,7 @@ public sealed class LanekeepGame : Game
             return;
         }
 
-        _input.Feed(_runtime.Input, Mouse.GetState(Window), keys, pp.BackBufferHeight, IsActive);
+        _input.Feed(_runtime.Input, SdlPointer.Read(Mouse.GetState(Window)), keys, pp.BackBufferHeight, IsActive);
         int steps = _stepper.Advance(gameTime.ElapsedGameTime.TotalSeconds);
         for (int i = 0; i < steps; i++) _runtime.Step((float)StepSeconds);
         _sceneSeconds += steps * StepSeconds;

@@ -26,5 +26,7 @@ public sealed record Options
     public bool Headless { get; init; }
     /// <summary>With --headless: simulated seconds after which the run stops.</summary>
     public float? UntilSeconds { get; init; }
+    /// <summary>The lowest log level written to the console and the log file.</summary>
+    public Lanekeep.Engine.LogLevel LogLevel { get; init; } = Lanekeep.Engine.LogLevel.Info;
     public bool Help { get; init; }
 }

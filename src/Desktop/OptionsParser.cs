@@ -22,6 +22,7 @@ public static class OptionsParser
                                  then print "battle: win|lose|timeout mission=N wave=W/M score=S seconds=T"
           --until-seconds S      with --headless: stop after S simulated seconds
           --scene NAME           start in a named scene instead of the menu (Demo, WindowDemo, WidgetDemo, ...)
+          --log-level LEVEL      info (default) or debug: debug adds detail lines (stats, clicks, placed heroes)
           --help                 show this text
         """;
 
@@ -93,6 +94,20 @@ public static class OptionsParser
                         if (!float.TryParse(v, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out float until) || !float.IsFinite(until) || until <= 0)
                             throw new OptionsException($"--until-seconds wants a positive number of seconds, not '{v}'");
                         o = o with { UntilSeconds = until };
+                        break;
+                    }
+                case "--log-level":
+                    {
+                        var v = Value();
+                        o = o with
+                        {
+                            LogLevel = v.ToLowerInvariant() switch
+                            {
+                                "debug" => Lanekeep.Engine.LogLevel.Debug,
+                                "info" => Lanekeep.Engine.LogLevel.Info,
+                                _ => throw new OptionsException($"--log-level wants info or debug, not '{v}'"),
+                            },
+                        };
                         break;
                     }
                 case "--help" or "-h" or "-?": NoValue(); o = o with { Help = true }; break;

@@ -50,6 +50,7 @@ public sealed class TWPauseGame : TWBoard
     {
         var sound = UserInfo.IS_SOUND;
         sound.NUM = 1 - sound.NUM;
+        PlayerSettings.ApplySound();
         TOGGLE_SOUND?.SetIsOnWithoutNotify(sound.NUM == 1);
         if (sound.NUM == 1) SoundTheme.SetPlayThemInGame(MenuFlow.MISSION_PLAY);
         else SoundTheme.SetPause();
