@@ -40,6 +40,7 @@ public static class Program
             return 1;
         }
 
+        Log.MinimumLevel = options.LogLevel;
         using var logFile = FileLogSink.InFolder(dataDir);
         Log.AddSink(logFile);
         try
@@ -105,6 +106,12 @@ public static class Program
             return 3;
         }
 
+        // The save is opened before anything can touch the profile: installing the content subscribes to
+        // the currencies, and a profile read from no store throws rather than reading defaults.
+        using var prefs = new SqlitePrefsStore(dataDir);
+        Prefs.Store = prefs;
+        // The store's journal lives in the same file, so a delivery and its gems are written together.
+        LocalPlatform.Install(dataDir, new SqlitePurchaseJournal(prefs));
         if (options.Seed is int seed)
         {
             Rng.Seed(seed);
@@ -114,6 +121,7 @@ public static class Program
         DemoScene.Register();
         GameStartup.Install();
         if (options.Autoplay) Autoplay.Enable();
+        if (options.Speed is int speed) BattleSpeed.Start(speed);
         var startScene = options.Scene
             ?? (options.Survival ? BattleLauncher.PrepareSurvival()
             : options.Mission is int mission ? BattleLauncher.PrepareMission(mission)
@@ -131,12 +139,6 @@ public static class Program
         // The art names the stretchable pictures' insets as left, top, right, bottom; sprites keep left, bottom, right, top.
         foreach (var (name, inset) in Lanekeep.Art.World.NineSlice.All)
             borders[name] = (inset.Left, inset.Bottom, inset.Right, inset.Top);
-        // Preferences go to SQLite in the data folder before any scene reads them; a damaged file is moved
-        // aside by the store itself, which says so in the log.
-        using var prefs = new SqlitePrefsStore(dataDir);
-        Prefs.Store = prefs;
-        // The store's journal lives in the same file, so a delivery and its gems are written together.
-        LocalPlatform.Install(dataDir, new SqlitePurchaseJournal(prefs));
         try
         {
             using var game = new LanekeepGame(options, Path.Combine(dataDir, "cache"), fontFile, pictures, animations, borders, startScene, sinceMain);
@@ -157,7 +159,7 @@ public static class Program
         {
             Device.Current = new LogDevice();
             Platform.Reset();
-            Prefs.ResetToMemory();
+            Prefs.Uninstall();
         }
     }
 
@@ -174,6 +176,8 @@ public static class Program
             Autoplay = options.Autoplay,
             UntilSeconds = options.UntilSeconds ?? 0,
             Seed = options.Seed ?? 1,
+            Speed = options.Speed ?? 1,
+            Report = options.Report,
         });
     }
 

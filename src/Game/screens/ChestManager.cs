@@ -103,7 +103,7 @@ public sealed class ChestManager : Component
     public void OnClickChestWood()
     {
         ZKSound.Instance.PlayList_ItemEffect(0, -1, 1, 1, 1, 1);
-        Log.Info("OnClickChestWood()");
+        Log.Debug("OnClickChestWood()");
         OnDoneClickWood();
     }
 
@@ -116,7 +116,7 @@ public sealed class ChestManager : Component
     public void OnClickChestGold()
     {
         ZKSound.Instance.PlayList_ItemEffect(1, -1, 1, 1, 1, 1);
-        Log.Info("OnClickChestGold()");
+        Log.Debug("OnClickChestGold()");
         TW.I.AddWarningYN("", "Watch a video ads to get 5 GEM? ", onyesshowads, null);
     }
 

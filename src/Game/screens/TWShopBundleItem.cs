@@ -36,12 +36,12 @@ public sealed class TWShopBundleItem : Component
     {
         if (ZK_SHOP == null || TWShopBundle.I is { IS_CLOSING: true }) return;
         // The bundle window draws and grants the items; without it nothing may be paid.
-        if (!Resources.HasTemplate(TW.TemplateRoot + "TWBundle"))
+        if (!Resources.HasTemplate(TW.TemplateRoot + TWBundle.TEMPLATE))
         {
             TW.I.AddWarning("", "Bundles are not available right now.", null);
             return;
         }
         if (!UserCurrency.TryToBuy(CurrentTYpe.GEM, ZK_SHOP.gem)) return;
-        TW.AddTWByName_s("TWBundle");
+        TWBundle.Open(ZK_SHOP.id);
     }
 }

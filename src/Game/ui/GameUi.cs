@@ -13,6 +13,8 @@ public static class GameUi
         WindowTemplates.Register();
         PlatformTemplates.Register();
         ShopTemplates.Register();
+        HeroWindowTemplates.Register();
+        ItemWindowTemplates.Register();
         WindowDemo.Register();
         WidgetDemo.Register();
         UserCurrency.OnRefused -= OnRefused;
