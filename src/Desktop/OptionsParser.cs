@@ -24,6 +24,8 @@ public static class OptionsParser
           --campaign N           with --headless: play missions in order from a fresh profile, spending PRISM on
                                  hero levels and wearing the best items between battles; stop after N battles or
                                  three losses in a row and print "campaign: frontier=F battles=B wins=W prism_spent=P"
+          --speed 1|2|3          the battle's starting speed (3 plays the whole run at x3, without a video)
+          --report               with --headless: print the battle report after the result line
           --scene NAME           start in a named scene instead of the menu (Demo, WindowDemo, WidgetDemo, ...)
           --log-level LEVEL      info (default) or debug: debug adds detail lines (stats, clicks, placed heroes)
           --help                 show this text
@@ -107,6 +109,14 @@ public static class OptionsParser
                         o = o with { UntilSeconds = until };
                         break;
                     }
+                case "--speed":
+                    {
+                        var v = Value();
+                        if (v is not ("1" or "2" or "3")) throw new OptionsException($"--speed wants 1, 2 or 3, not '{v}'");
+                        o = o with { Speed = v[0] - '0' };
+                        break;
+                    }
+                case "--report": NoValue(); o = o with { Report = true }; break;
                 case "--log-level":
                     {
                         var v = Value();
@@ -131,6 +141,7 @@ public static class OptionsParser
         if (o.Campaign != null && (o.Mission != null || o.Survival)) throw new OptionsException("--campaign plays the missions in order: leave out --mission and --survival");
         if (o.Headless && o.Mission == null && !o.Survival && o.Campaign == null) throw new OptionsException("--headless needs --mission N, --survival or --campaign N");
         if (o.UntilSeconds != null && !o.Headless) throw new OptionsException("--until-seconds only goes with --headless");
+        if (o.Report && !o.Headless) throw new OptionsException("--report only goes with --headless");
         if ((o.Mission != null || o.Survival) && o.Scene != null) throw new OptionsException("--scene cannot be combined with --mission or --survival");
         return o;
     }
