@@ -95,14 +95,10 @@ public static class Program
                 : $"lanekeep: the font {fontPath} does not exist; give a TrueType font with --font PATH");
             return 3;
         }
-        byte[] fontFile;
-        try
+        var fontFile = FontFile.TryRead(fontPath, out var fontProblem);
+        if (fontFile == null)
         {
-            fontFile = File.ReadAllBytes(fontPath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"lanekeep: the font {fontPath} cannot be read ({e.Message}); give another with --font PATH");
+            Console.Error.WriteLine($"lanekeep: the font {fontPath} {fontProblem}; give a TrueType font with --font PATH");
             return 3;
         }
 
