@@ -26,5 +26,11 @@ public sealed record Options
     public bool Headless { get; init; }
     /// <summary>With --headless: simulated seconds after which the run stops.</summary>
     public float? UntilSeconds { get; init; }
+    /// <summary>The battle's starting speed: 1 or 2 (the free choice, stored) or 3 (the whole run, not stored).</summary>
+    public int? Speed { get; init; }
+    /// <summary>With --headless: print the battle report after the result line.</summary>
+    public bool Report { get; init; }
+    /// <summary>The lowest log level written to the console and the log file.</summary>
+    public Lanekeep.Engine.LogLevel LogLevel { get; init; } = Lanekeep.Engine.LogLevel.Info;
     public bool Help { get; init; }
 }

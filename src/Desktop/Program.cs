@@ -40,6 +40,7 @@ public static class Program
             return 1;
         }
 
+        Log.MinimumLevel = options.LogLevel;
         using var logFile = FileLogSink.InFolder(dataDir);
         Log.AddSink(logFile);
         try
@@ -118,6 +119,7 @@ public static class Program
         DemoScene.Register();
         GameStartup.Install();
         if (options.Autoplay) Autoplay.Enable();
+        if (options.Speed is int speed) BattleSpeed.Start(speed);
         var startScene = options.Scene
             ?? (options.Survival ? BattleLauncher.PrepareSurvival()
             : options.Mission is int mission ? BattleLauncher.PrepareMission(mission)
@@ -170,6 +172,8 @@ public static class Program
             Autoplay = options.Autoplay,
             UntilSeconds = options.UntilSeconds ?? 0,
             Seed = options.Seed ?? 1,
+            Speed = options.Speed ?? 1,
+            Report = options.Report,
         });
     }
 

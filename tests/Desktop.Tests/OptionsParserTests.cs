@@ -16,6 +16,8 @@ public class OptionsParserTests
         { ["--mission", "12", "--autoplay"], new Options { Mission = 12, Autoplay = true } },
         { ["--headless", "--autoplay", "--mission", "0"], new Options { Headless = true, Autoplay = true, Mission = 0 } },
         { ["--headless", "--survival", "--until-seconds", "90"], new Options { Headless = true, Survival = true, UntilSeconds = 90 } },
+        { ["--log-level", "DEBUG"], new Options { LogLevel = Engine.LogLevel.Debug } },
+        { ["--log-level=info"], new Options { LogLevel = Engine.LogLevel.Info } },
     };
 
     [Theory]
@@ -46,6 +48,7 @@ public class OptionsParserTests
     [InlineData("--until-seconds", "5", "--survival")]
     [InlineData("--headless", "--survival", "--until-seconds", "0")]
     [InlineData("--scene", "Demo", "--mission", "1")]
+    [InlineData("--log-level", "loud")]
     public void Bad_command_lines_are_refused_with_a_reason(params string[] args)
     {
         var e = Assert.Throws<OptionsException>(() => OptionsParser.Parse(args));

@@ -35,6 +35,7 @@ public static class HeadlessBattle
         finally
         {
             if (!autoplay) Autoplay.Disable();
+            BattleSpeed.ClearForced();
             if (!options.ShowLog)
             {
                 Log.ClearSinks();
@@ -53,6 +54,7 @@ public static class HeadlessBattle
         PlayerInfo.Load();
         UserInfo.Load();
         Rng.Source = new RandomSource(options.Seed);
+        BattleSpeed.Start(options.Speed);
         GameContent.RegisterAll();
         HeadlessContent.RegisterStandInAnimations();
         if (options.Autoplay) Autoplay.Enable();
@@ -81,16 +83,24 @@ public static class HeadlessBattle
         bool? won = null;
         // The limit is in battle time; a frame cap keeps a battle whose time stands still (paused) from running for ever.
         long maxFrames = (long)Math.Ceiling(limit / dt) * 2 + 10;
-        for (long frame = 0; frame < maxFrames && Time.time - start < limit; frame++)
+        long frame = 0;
+        for (; frame < maxFrames && won == null && Time.time - start < limit; frame++)
         {
-            var gp = GamePlay.I;
-            if (gp != null && gp.IS_END_MISSTION)
+            // A frame runs as many fixed steps as the battle's speed asks, each checked for the end, so the
+            // battle stops on the same step at every speed.
+            for (int steps = BattleSpeed.StepsPerFrame; steps > 0; steps--)
             {
-                won = gp.WON;
-                break;
+                var gp = GamePlay.I;
+                if (gp != null && gp.IS_END_MISSTION)
+                {
+                    won = gp.WON;
+                    break;
+                }
+                if (Time.time - start >= limit) break;
+                runtime.Step(dt);
             }
-            runtime.Step(dt);
         }
+        if (won == null && GamePlay.I is { IS_END_MISSTION: true } ended) won = ended.WON;
 
         var enemies = EnemyManager.I;
         int wave = 0, waveMax = 0;
@@ -100,6 +110,6 @@ public static class HeadlessBattle
             waveMax = enemies.WAVE_INDEX_MAX + enemies.mission_count * EnemyManager.SURVIVAL_WAVES;
         }
         string outcome = won == true ? WIN : won == false ? LOSE : TIMEOUT;
-        return new HeadlessResult(outcome, EnemyManager.MISSION_PLAY, wave, waveMax, GamePlay.SCORE, Time.time - start);
+        return new HeadlessResult(outcome, EnemyManager.MISSION_PLAY, wave, waveMax, GamePlay.SCORE, Time.time - start) { Frames = frame };
     }
 }

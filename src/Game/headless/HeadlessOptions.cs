@@ -14,6 +14,10 @@ public sealed class HeadlessOptions
     public float UntilSeconds { get; init; }
     /// <summary>A backstop for a battle that never ends (a survival run held forever).</summary>
     public float MaxSeconds { get; init; } = 6 * 3600;
+    /// <summary>The battle's starting speed (1, 2 or 3): fixed steps per frame, never longer steps.</summary>
+    public int Speed { get; init; } = 1;
+    /// <summary>Print the battle report after the result line.</summary>
+    public bool Report { get; init; }
     /// <summary>Fixed step of the simulation in seconds.</summary>
     public float Dt { get; init; } = 1f / 30;
     /// <summary>Randomness seed; the same seed replays the same battle.</summary>
