@@ -184,7 +184,8 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
         {
             // Not the content but the file or folder: read what is saved, and keep changes in memory.
             ReadOnly = File.Exists(FilePath) && LoadCopy();
-            NotKept(openFailure ?? $"the save {FilePath} cannot be opened");
+            NotKept(!FolderIsWritable() ? $"the data folder {DataFolder} is read-only"
+                : openFailure ?? $"the save {FilePath} cannot be opened");
             return;
         }
 
@@ -198,6 +199,21 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
             {
                 Log.Error($"Preferences file {FilePath}: no backup made in {Backups.Folder} ({e.Message}).");
             }
+        }
+    }
+
+    private bool FolderIsWritable()
+    {
+        var probe = Path.Combine(DataFolder, $".write-probe-{Guid.NewGuid():N}");
+        try
+        {
+            File.WriteAllBytes(probe, []);
+            File.Delete(probe);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
         }
     }
 

@@ -57,6 +57,7 @@ public static class SaveNotice
             var w = TW.I.AddTWByName(Template)?.GetComponent<TWWarning>();
             if (w == null) continue;
             TW.I.Settext(w, title, text);
+            Log.Info($"opened the save notice \"{title}\"");
         }
         pending.Clear();
     }
