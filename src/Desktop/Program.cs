@@ -40,6 +40,7 @@ public static class Program
             return 1;
         }
 
+        Log.MinimumLevel = options.LogLevel;
         using var logFile = FileLogSink.InFolder(dataDir);
         Log.AddSink(logFile);
         try
@@ -105,6 +106,10 @@ public static class Program
             return 3;
         }
 
+        // The save is opened before anything can touch the profile: installing the content subscribes to
+        // the currencies, and a profile read from no store throws rather than reading defaults.
+        using var prefs = new SqlitePrefsStore(dataDir);
+        Prefs.Store = prefs;
         if (options.Seed is int seed)
         {
             Rng.Seed(seed);
@@ -114,6 +119,7 @@ public static class Program
         DemoScene.Register();
         GameStartup.Install();
         if (options.Autoplay) Autoplay.Enable();
+        if (options.Speed is int speed) BattleSpeed.Start(speed);
         var startScene = options.Scene
             ?? (options.Survival ? BattleLauncher.PrepareSurvival()
             : options.Mission is int mission ? BattleLauncher.PrepareMission(mission)
@@ -131,10 +137,6 @@ public static class Program
         // The art names the stretchable pictures' insets as left, top, right, bottom; sprites keep left, bottom, right, top.
         foreach (var (name, inset) in Lanekeep.Art.World.NineSlice.All)
             borders[name] = (inset.Left, inset.Bottom, inset.Right, inset.Top);
-        // Preferences go to SQLite in the data folder before any scene reads them; a damaged file is moved
-        // aside by the store itself, which says so in the log.
-        using var prefs = new SqlitePrefsStore(dataDir);
-        Prefs.Store = prefs;
         try
         {
             using var game = new LanekeepGame(options, Path.Combine(dataDir, "cache"), fontFile, pictures, animations, borders, startScene, sinceMain);
@@ -153,7 +155,7 @@ public static class Program
         finally
         {
             Device.Current = new LogDevice();
-            Prefs.ResetToMemory();
+            Prefs.Uninstall();
         }
     }
 
@@ -163,6 +165,14 @@ public static class Program
     /// </summary>
     private static int RunHeadless(Options options)
     {
+        if (options.Campaign is int battles)
+            return HeadlessCampaign.Run(new HeadlessOptions
+            {
+                Autoplay = options.Autoplay,
+                UntilSeconds = options.UntilSeconds ?? 0,
+                Seed = options.Seed ?? 1,
+                Speed = options.Speed ?? 1,
+            }, battles);
         return HeadlessBattle.Run(new HeadlessOptions
         {
             Mission = options.Mission ?? 0,
@@ -170,6 +180,8 @@ public static class Program
             Autoplay = options.Autoplay,
             UntilSeconds = options.UntilSeconds ?? 0,
             Seed = options.Seed ?? 1,
+            Speed = options.Speed ?? 1,
+            Report = options.Report,
         });
     }
 

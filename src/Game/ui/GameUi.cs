@@ -11,6 +11,8 @@ public static class GameUi
     public static void Install()
     {
         WindowTemplates.Register();
+        HeroWindowTemplates.Register();
+        ItemWindowTemplates.Register();
         WindowDemo.Register();
         WidgetDemo.Register();
         UserCurrency.OnRefused -= OnRefused;

@@ -25,6 +25,40 @@ public sealed class LogTests : IDisposable
         Assert.DoesNotContain($"broken {tag}", log.InfoLines);
     }
 
+    private sealed class ListSink : ILogSink
+    {
+        public readonly List<LogEntry> Lines = [];
+        public void Write(LogEntry entry)
+        {
+            lock (Lines) Lines.Add(entry);
+        }
+    }
+
+    [Fact]
+    public void DebugLinesReachTheSinksOnlyWhenAskedFor_CapturesAlwaysSeeThem()
+    {
+        var sink = new ListSink();
+        Log.AddSink(sink);
+        using var capture = Log.Capture();
+        try
+        {
+            Log.Debug($"hidden {tag}");
+            Log.MinimumLevel = LogLevel.Debug;
+            Log.Debug($"shown {tag}");
+        }
+        finally
+        {
+            Log.MinimumLevel = LogLevel.Info;
+            Log.RemoveSink(sink);
+        }
+        List<string> mine;
+        lock (sink.Lines) mine = sink.Lines.Where(e => e.Message.Contains(tag, StringComparison.Ordinal)).Select(e => e.Format()).ToList();
+        Assert.Single(mine);
+        Assert.EndsWith($"[DEBUG] shown {tag}", mine[0]);
+        Assert.Equal([$"hidden {tag}", $"shown {tag}"], capture.DebugLines.Where(l => l.Contains(tag, StringComparison.Ordinal)));
+        Assert.DoesNotContain(capture.InfoLines, l => l.Contains(tag, StringComparison.Ordinal));
+    }
+
     [Fact]
     public void LinesCarryATimestampAndTheirLevel()
     {

@@ -13,6 +13,9 @@ public static class BattleLayout
     /// <summary>Left end of the lane (the map object) and its right end (the end mark).</summary>
     public const float MAP_LEFT = -2f;
     public const float MAP_RIGHT = 30f;
+    /// <summary>The lane's walkable band in y: where a unit's feet may stand.</summary>
+    public const float LANE_TOP = 0.23f;
+    public const float LANE_BOTTOM = -1.1f;
     /// <summary>Where recruited heroes come on: in front of the main house, three rows deep.</summary>
     public static readonly Vector3[] HERO_ENTRY = [new(8.9f, -0.2f, -0.2f), new(9.4f, -0.6f, -0.6f), new(9.0f, -1.0f, -1.0f)];
     /// <summary>Enemy spawn points, relative to the spawner at the world origin.</summary>
