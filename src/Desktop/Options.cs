@@ -24,6 +24,8 @@ public sealed record Options
     public bool Autoplay { get; init; }
     /// <summary>Play the battle without a window, as fast as possible, and print how it ended.</summary>
     public bool Headless { get; init; }
+    /// <summary>With --headless: play this many battles of the missions in order on one profile.</summary>
+    public int? Campaign { get; init; }
     /// <summary>With --headless: simulated seconds after which the run stops.</summary>
     public float? UntilSeconds { get; init; }
     /// <summary>The battle's starting speed: 1 or 2 (the free choice, stored) or 3 (the whole run, not stored).</summary>

@@ -168,6 +168,14 @@ public static class Program
     /// </summary>
     private static int RunHeadless(Options options)
     {
+        if (options.Campaign is int battles)
+            return HeadlessCampaign.Run(new HeadlessOptions
+            {
+                Autoplay = options.Autoplay,
+                UntilSeconds = options.UntilSeconds ?? 0,
+                Seed = options.Seed ?? 1,
+                Speed = options.Speed ?? 1,
+            }, battles);
         return HeadlessBattle.Run(new HeadlessOptions
         {
             Mission = options.Mission ?? 0,

@@ -56,6 +56,7 @@ public sealed class HeroWindowTests
         Assert.Equal(2, f.Store.GetInt("qn0h:L", -1));
         Assert.Equal("2", w.TEXT_LEVEL_PRISM!.Value);
         Assert.Equal("50", w.TEXT_UPDATE_PRICE_PRISM.Value);
+        Assert.Equal("Lv.2", w.ROWS[0].TEXT_LEVEL!.Value);
         // The shared block itself is re-levelled: the battle reads this very object.
         Assert.Same(block, UserInfo.HEROES_ENTITYINFO[0]);
         Assert.Equal(2, block.LEVEL);
