@@ -56,6 +56,9 @@ public static class Program
 
     private static int Run(Options options, string dataDir, Stopwatch sinceMain)
     {
+        if (options.ExportSavePath != null) return SaveCommands.Export(dataDir, options.ExportSavePath, Console.Out, Console.Error);
+        if (options.ImportSavePath != null) return SaveCommands.Import(dataDir, options.ImportSavePath, Console.Out, Console.Error);
+
         var demo = new DemoArt();
         List<Picture> pictures;
         List<Animation> animations;
@@ -104,8 +107,7 @@ public static class Program
 
         // The save is opened before anything can touch the profile: installing the content subscribes to
         // the currencies, and a profile read from no store throws rather than reading defaults.
-        using var prefs = new SqlitePrefsStore(dataDir);
-        Prefs.Store = prefs;
+        using var prefs = SaveCommands.OpenAndInstall(dataDir);
         if (options.Seed is int seed)
         {
             Rng.Seed(seed);
@@ -137,6 +139,7 @@ public static class Program
         {
             using var game = new LanekeepGame(options, Path.Combine(dataDir, "cache"), fontFile, pictures, animations, borders, startScene, sinceMain);
             // Music renders off the main thread once the first frame is up, so start-up does not wait for it.
+            game.Started += SaveNotice.ShowPending;
             game.Started += () => SoundBankClips.WarmUpAsync().ContinueWith(
                 t => Log.Error($"music could not be prepared: {t.Exception?.GetBaseException().Message}"), TaskContinuationOptions.OnlyOnFaulted);
             Device.Current = new DesktopDevice(game.Exit);
