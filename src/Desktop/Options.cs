@@ -34,5 +34,9 @@ public sealed record Options
     public bool Report { get; init; }
     /// <summary>The lowest log level written to the console and the log file.</summary>
     public Lanekeep.Engine.LogLevel LogLevel { get; init; } = Lanekeep.Engine.LogLevel.Info;
+    /// <summary>Write a copy of the save to this file and exit.</summary>
+    public string? ExportSavePath { get; init; }
+    /// <summary>Replace the save with this file (after checking it and backing up the current save) and exit.</summary>
+    public string? ImportSavePath { get; init; }
     public bool Help { get; init; }
 }

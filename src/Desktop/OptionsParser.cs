@@ -15,6 +15,8 @@ public static class OptionsParser
           --after SECONDS        game time before the screenshot (default 1; "2s" works too)
           --export-art DIR       write every picture as a PNG into DIR, contact sheets into DIR/sheets, and exit
           --export-audio DIR     write every sound clip and music theme as a WAV file into DIR and exit
+          --export-save FILE     write a copy of the save (in --data-dir) to the new FILE and exit
+          --import-save FILE     check FILE, back up the current save, make FILE the save and exit
           --mission N            start straight in mission N's battle (missions count from 0)
           --survival             start straight in a survival battle
           --autoplay             let the bot build, recruit and place heroes
@@ -81,6 +83,8 @@ public static class OptionsParser
                 case "--after": o = o with { ScreenshotAfter = ParseSeconds(Value()) }; afterGiven = true; break;
                 case "--export-art": o = o with { ExportArtDir = Value() }; break;
                 case "--export-audio": o = o with { ExportAudioDir = Value() }; break;
+                case "--export-save": o = o with { ExportSavePath = Value() }; break;
+                case "--import-save": o = o with { ImportSavePath = Value() }; break;
                 case "--scene": o = o with { Scene = Value() }; break;
                 case "--mission":
                     {
@@ -143,6 +147,7 @@ public static class OptionsParser
         if (o.UntilSeconds != null && !o.Headless) throw new OptionsException("--until-seconds only goes with --headless");
         if (o.Report && !o.Headless) throw new OptionsException("--report only goes with --headless");
         if ((o.Mission != null || o.Survival) && o.Scene != null) throw new OptionsException("--scene cannot be combined with --mission or --survival");
+        if (o.ExportSavePath != null && o.ImportSavePath != null) throw new OptionsException("choose --export-save FILE or --import-save FILE, not both");
         return o;
     }
 
