@@ -13,6 +13,9 @@ switch (suite)
     case "battle":
         BattleBench.Run(Console.Out);
         return 0;
+    case "server":
+        ServerBench.Run(Console.Out);
+        return 0;
     case "frame":
         return FrameBench.Run(Console.Out);
     case "scale":
@@ -20,6 +23,6 @@ switch (suite)
     case "startup":
         return StartupBench.Run(Console.Out);
     default:
-        Console.Error.WriteLine($"unknown suite '{suite}' (known: engine, art, battle, frame, scale, startup)");
+        Console.Error.WriteLine($"unknown suite '{suite}' (known: engine, art, battle, server, frame, scale, startup)");
         return 2;
 }

@@ -181,10 +181,15 @@ public sealed class LanekeepGame : Game
             base.Update(gameTime);
             return;
         }
-        _input.Feed(_runtime.Input, Mouse.GetState(Window), keys, pp.BackBufferHeight, IsActive);
-        int steps = _stepper.Advance(gameTime.ElapsedGameTime.TotalSeconds);
-        for (int i = 0; i < steps; i++) _runtime.Step((float)StepSeconds);
-        _sceneSeconds += steps * StepSeconds;
+        _input.Feed(_runtime.Input, SdlPointer.Read(Mouse.GetState(Window)), keys, pp.BackBufferHeight, IsActive);
+        int frames = _stepper.Advance(gameTime.ElapsedGameTime.TotalSeconds);
+        for (int i = 0; i < frames; i++)
+        {
+            // A faster battle runs more steps of the same length, never longer ones.
+            int steps = BattleSpeed.StepsPerFrame;
+            for (int s = 0; s < steps; s++) _runtime.Step((float)StepSeconds);
+            _sceneSeconds += steps * StepSeconds;
+        }
         base.Update(gameTime);
     }
 

@@ -20,6 +20,8 @@ public class EffectClipTests
         Assert.InRange(clip.Peak, 0.4f, 1.0f);
         Assert.True(clip.Rms > 0.02, $"{name} is nearly silent (rms {clip.Rms:F4})");
         Assert.True(Math.Abs(s[0]) < 0.01 && Math.Abs(s[^1]) < 0.01, $"{name} clicks at an end");
+        double dc = s.ToArray().Average(x => (double)x);
+        Assert.True(Math.Abs(dc) <= 0.005, $"{name} is off centre (dc {dc:F4})");
     }
 
     [Fact]

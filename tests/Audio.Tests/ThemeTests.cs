@@ -20,6 +20,20 @@ public class ThemeTests(ThemeFixture fixture) : IClassFixture<ThemeFixture>
 
     [Theory]
     [MemberData(nameof(Names))]
+    public void Theme_is_centred_on_each_channel(string name)
+    {
+        var clip = fixture.Themes[name];
+        for (int ch = 0; ch < clip.Channels; ch++)
+        {
+            double sum = 0;
+            int n = 0;
+            for (int i = ch; i < clip.Samples.Length; i += clip.Channels, n++) sum += clip.Samples[i];
+            Assert.InRange(sum / n, -0.005, 0.005);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Names))]
     public void Theme_loops_without_a_click(string name)
     {
         var clip = fixture.Themes[name];

@@ -18,6 +18,9 @@ public class OptionsParserTests
         { ["--headless", "--survival", "--until-seconds", "90"], new Options { Headless = true, Survival = true, UntilSeconds = 90 } },
         { ["--stress", "2000"], new Options { Stress = 2000 } },
         { ["--stress=500", "--survival"], new Options { Stress = 500, Survival = true } },
+        { ["--log-level", "DEBUG"], new Options { LogLevel = Engine.LogLevel.Debug } },
+        { ["--log-level=info"], new Options { LogLevel = Engine.LogLevel.Info } },
+        { ["--headless", "--autoplay", "--campaign", "40"], new Options { Headless = true, Autoplay = true, Campaign = 40 } },
     };
 
     [Theory]
@@ -53,6 +56,10 @@ public class OptionsParserTests
     [InlineData("--stress", "20001")]
     [InlineData("--stress", "10", "--headless", "--mission", "1")]
     [InlineData("--stress", "10", "--scene", "Demo")]
+    [InlineData("--log-level", "loud")]
+    [InlineData("--campaign", "5")]
+    [InlineData("--headless", "--campaign", "0")]
+    [InlineData("--headless", "--campaign", "5", "--mission", "3")]
     public void Bad_command_lines_are_refused_with_a_reason(params string[] args)
     {
         var e = Assert.Throws<OptionsException>(() => OptionsParser.Parse(args));

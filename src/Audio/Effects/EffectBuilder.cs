@@ -185,6 +185,7 @@ internal sealed class EffectBuilder
     /// <summary>Normalizes to <paramref name="peak"/> and softens both ends so the clip starts and stops at rest.</summary>
     public Clip Build(string name, double peak)
     {
+        BlockDc(_mix);
         float max = 0;
         foreach (var s in _mix) max = Math.Max(max, Math.Abs(s));
         float scale = max > 0 ? (float)(peak / max) : 0;
@@ -200,6 +201,21 @@ internal sealed class EffectBuilder
             result[i] = _mix[i] * g;
         }
         return new Clip(name, 1, result, loops: false);
+    }
+
+    // Struck low sines decay before they finish a cycle and leave the clip off centre; a gentle high-pass
+    // (about 30 Hz, below anything these sounds carry) takes that out.
+    private static void BlockDc(float[] mix)
+    {
+        const double r = 0.9957;
+        double lastIn = 0, lastOut = 0;
+        for (int i = 0; i < mix.Length; i++)
+        {
+            double y = mix[i] - lastIn + r * lastOut;
+            lastIn = mix[i];
+            lastOut = y;
+            mix[i] = (float)y;
+        }
     }
 
     private (int Start, int Count) Span(double start, double length)

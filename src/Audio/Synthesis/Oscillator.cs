@@ -21,7 +21,8 @@ internal static class Oscillator
             case Waveform.Square:
                 return Pulse(p, dt, 0.5);
             case Waveform.Pulse:
-                return Pulse(p, dt, 0.25);
+                // A quarter-width pulse sits at -0.5 on average; lifted so it swings about zero.
+                return Pulse(p, dt, 0.25) + 0.5;
             default:
                 throw new ArgumentOutOfRangeException(nameof(waveform));
         }

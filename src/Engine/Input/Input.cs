@@ -14,6 +14,8 @@ public static class Input
     public static bool GetKeyDown(KeyCode key) => S.GetKeyDown(key);
     public static bool GetKeyUp(KeyCode key) => S.GetKeyUp(key);
     public static bool GetKey(KeyCode key) => S.GetKey(key);
+    /// <summary>The keys that went down this frame.</summary>
+    public static IReadOnlyCollection<KeyCode> KeysDown => S.KeysDown;
     public static string inputString => S.TypedText;
     public static float mouseScrollDelta => S.ScrollDelta;
 

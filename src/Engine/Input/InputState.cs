@@ -97,6 +97,9 @@ public sealed class InputState
     }
 
     public bool GetKeyDown(KeyCode key) => _down.Contains(key);
+
+    /// <summary>The keys that went down this frame, for a "press a key" prompt.</summary>
+    public IReadOnlyCollection<KeyCode> KeysDown => _down;
     public bool GetKeyUp(KeyCode key) => _up.Contains(key);
     public bool GetKey(KeyCode key) => _held.Contains(key) || _down.Contains(key);
 }

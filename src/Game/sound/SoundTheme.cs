@@ -56,6 +56,7 @@ public sealed class SoundTheme : Component
         instance = this;
         source = GetComponent<AudioSource>() ?? gameObject.AddComponent<AudioSource>();
         source.Loop = true;
+        source.Channel = AudioChannel.Music;
         GameObject.DontDestroyOnLoad(gameObject);
     }
 

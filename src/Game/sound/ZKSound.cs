@@ -44,7 +44,12 @@ public sealed partial class ZKSound : Component
 
     public ZKSound() => FillFolders();
 
-    protected override void Awake() => audio = gameObject.GetComponents<AudioSource>().ToArray();
+    protected override void Awake()
+    {
+        audio = gameObject.GetComponents<AudioSource>().ToArray();
+        // Source 0 carries the catalogue's music and follows the music volume; a lone source stays an effect one.
+        if (audio.Length > 1) audio[0].Channel = AudioChannel.Music;
+    }
 
     /// <summary>One-shot at pitch 1 and volume 1 on the next source of the rotation.</summary>
     public void PLayOneShot(AudioClip? c, float delta_time)

@@ -48,16 +48,22 @@ public sealed class GameSoundEffectTests : IDisposable
     }
 
     [Fact]
-    public void With_the_sound_switch_off_table_sounds_are_silent_but_the_catalogue_is_not()
+    public void With_the_sound_switch_off_no_sound_of_any_player_starts()
     {
-        UserInfo.IS_SOUND.SetAndSave(0);
+        PlayerSettings.SoundOn = false;
         var player = MarkedPlayer(4);
 
         player.PlayEffect("Character/fire");                   // a skill start
         player.PlayEffect("CharacterDie/elephantdeath");       // a death
         ZKSound.Instance.PlayList_EffectHit2(4, -1, -1, 1, 1, 1);   // a hit
+        UiSound.Click();
+        UiSound.NoMoney();
+        MenuFlow.Click();
+        SoundTheme.Create();
+        SoundTheme.SetPlay(SoundTheme.I!.ThemeMainMenu);
+        world.Wait(0.1f);
 
-        Assert.Equal(["EffectHit2/effect_5"], world.Played);
+        Assert.Empty(world.Played);
         Assert.Equal(0, player.CountSoundPlay);
         Assert.Empty(player.LIST);
     }

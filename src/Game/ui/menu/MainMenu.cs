@@ -102,6 +102,7 @@ public sealed class MainMenu : Component
     {
         var sound = UserInfo.IS_SOUND;
         sound.NUM = 1 - sound.NUM;
+        PlayerSettings.ApplySound();
         TOGGLE_SOUND?.SetIsOnWithoutNotify(sound.NUM == 1);
         if (sound.NUM == 1) SoundTheme.SetUnPause();
         else SoundTheme.SetPause();

@@ -17,7 +17,8 @@ public sealed class TWPauseGame : TWBoard
         TOGGLE_SOUND?.SetIsOnWithoutNotify(UserInfo.IS_SOUND.NUM == 1);
     }
 
-    private static void Resume() => Time.timeScale = MenuFlow.GAME_SPEED_;
+    // The battle's own time scale: running at its chosen speed, or still stopped if the player was planning.
+    private static void Resume() => Time.timeScale = BattleSpeed.TimeScale;
 
     public void OnClickQuit()
     {
@@ -50,6 +51,7 @@ public sealed class TWPauseGame : TWBoard
     {
         var sound = UserInfo.IS_SOUND;
         sound.NUM = 1 - sound.NUM;
+        PlayerSettings.ApplySound();
         TOGGLE_SOUND?.SetIsOnWithoutNotify(sound.NUM == 1);
         if (sound.NUM == 1) SoundTheme.SetPlayThemInGame(MenuFlow.MISSION_PLAY);
         else SoundTheme.SetPause();
