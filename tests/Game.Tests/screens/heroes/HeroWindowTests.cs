@@ -136,6 +136,24 @@ public sealed class HeroWindowTests
         Assert.Equal("4", w.TEXT_LEVEL_PRISM!.Value);
     }
 
+    [Fact]
+    public void The_buttons_that_name_the_windows_open_them()
+    {
+        using var f = Fixture();
+        var menu = f.LoadMenu();
+        f.Click(menu, "ButtonHero");
+        f.Settle();
+        var hero = Assert.Single(All<TWHero>());
+        hero.ClickX();
+        f.Settle();
+
+        var pause = f.Open<TWPauseGame>("TWPauseGame");
+        f.Click(pause, "ButtonStash");
+        f.Settle();
+        Assert.Single(All<TWStash>());
+        Assert.DoesNotContain(f.Log.ErrorLines, l => l.Contains("khong ton tai prefap"));
+    }
+
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(800, 600)]
