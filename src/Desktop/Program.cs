@@ -108,6 +108,8 @@ public static class Program
         // The save is opened before anything can touch the profile: installing the content subscribes to
         // the currencies, and a profile read from no store throws rather than reading defaults.
         using var prefs = SaveCommands.OpenAndInstall(dataDir);
+        // The store's journal lives in the same file, so a delivery and its gems are written together.
+        LocalPlatform.Install(dataDir, new SqlitePurchaseJournal(prefs));
         if (options.Seed is int seed)
         {
             Rng.Seed(seed);
@@ -142,6 +144,7 @@ public static class Program
             game.Started += SaveNotice.ShowPending;
             game.Started += () => SoundBankClips.WarmUpAsync().ContinueWith(
                 t => Log.Error($"music could not be prepared: {t.Exception?.GetBaseException().Message}"), TaskContinuationOptions.OnlyOnFaulted);
+            game.Started += LocalPlatform.Start;
             Device.Current = new DesktopDevice(game.Exit);
             game.Run();
             return game.ExitCode;
@@ -154,6 +157,7 @@ public static class Program
         finally
         {
             Device.Current = new LogDevice();
+            Platform.Reset();
             Prefs.Uninstall();
         }
     }
