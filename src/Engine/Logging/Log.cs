@@ -1,8 +1,9 @@
 namespace Lanekeep.Engine;
 
 /// <summary>
-/// The engine log: <see cref="Info"/> for plain lines, <see cref="Error"/> for error lines. Starts with a
-/// console sink; the host adds the file sink. Writing a line never throws, whatever a sink does.
+/// The engine log: <see cref="Info"/> for plain lines, <see cref="Error"/> for error lines, <see cref="Debug"/>
+/// for detail a player never needs (written only when <see cref="MinimumLevel"/> lets it through). Starts
+/// with a console sink; the host adds the file sink. Writing a line never throws, whatever a sink does.
 /// </summary>
 public static class Log
 {
@@ -13,15 +14,25 @@ public static class Log
 
     public static IReadOnlyList<ILogSink> Sinks => Volatile.Read(ref sinks);
 
+    /// <summary>The lowest level written; below it lines are dropped before they reach any sink.</summary>
+    public static LogLevel MinimumLevel { get; set; } = LogLevel.Info;
+
+    public static void Debug(string message) => Write(LogLevel.Debug, message);
+
     public static void Info(string message) => Write(LogLevel.Info, message);
 
     public static void Error(string message) => Write(LogLevel.Error, message);
 
     public static void Write(LogLevel level, string message)
     {
+        var current = Volatile.Read(ref sinks);
+        bool shown = level >= MinimumLevel;
+        // Captures see every level, so a test can read debug lines without turning them on for everyone.
+        if (!shown && !current.Any(static s => s is MemoryLogSink)) return;
         var entry = new LogEntry(DateTime.Now, level, message ?? string.Empty);
-        foreach (var sink in Volatile.Read(ref sinks))
+        foreach (var sink in current)
         {
+            if (!shown && sink is not MemoryLogSink) continue;
             try
             {
                 sink.Write(entry);

@@ -8,7 +8,7 @@ public readonly record struct LogEntry(DateTime Time, LogLevel Level, string Mes
     /// <summary>The line as sinks print it: "2026-12-23 04:12:00.123 [ERROR] message".</summary>
     public string Format()
     {
-        var level = Level == LogLevel.Error ? "ERROR" : "INFO";
+        var level = Level switch { LogLevel.Error => "ERROR", LogLevel.Debug => "DEBUG", _ => "INFO" };
         return string.Create(CultureInfo.InvariantCulture, $"{Time:yyyy-MM-dd HH:mm:ss.fff} [{level}] {Message}");
     }
 

@@ -16,6 +16,9 @@ public sealed class MemoryLogSink : ILogSink, IDisposable
 
     public IReadOnlyList<string> InfoLines => MessagesAt(LogLevel.Info);
 
+    /// <summary>Debug lines, kept whatever <see cref="Log.MinimumLevel"/> says.</summary>
+    public IReadOnlyList<string> DebugLines => MessagesAt(LogLevel.Debug);
+
     public IReadOnlyList<string> ErrorLines => MessagesAt(LogLevel.Error);
 
     public void Write(LogEntry entry)

@@ -9,6 +9,7 @@ namespace Lanekeep;
 /// buildings (building them with the purchase question's Yes, or opening their recruit panel), presses the
 /// recruit buttons of the house bar, and drags each new hero to a place in a line in front of the village.
 /// It keeps a couple of heroes and farmers first, then builds the houses, then spends on the best heroes.
+/// It plays quiet stretches at x2.
 /// </summary>
 public sealed class AutoplayBot : Component
 {
@@ -35,9 +36,22 @@ public sealed class AutoplayBot : Component
             var gp = GamePlay.I;
             if (gp == null || gp.IS_END_MISSTION) continue;
             CloseWindows();
+            UseSpeed();
             PlaceNewHeroes(gp);
             Shop();
         }
+    }
+
+    /// <summary>
+    /// Hurries the quiet stretches (countdowns, an empty lane) at x2 and watches every fight at x1, through
+    /// the speed button as a player would.
+    /// </summary>
+    private static void UseSpeed()
+    {
+        var button = UI_SpeedButton.I;
+        if (button == null || BattleSpeed.Forced > 0 || UI_GameCanvas.I is { IS_SPEED_UP: true }) return;
+        bool calm = (EnemyManager.I?.ENEMIES.Count ?? 0) == 0;
+        if (BattleSpeed.Chosen != (calm ? 2 : 1)) button.OnClickSpeed();
     }
 
     /// <summary>Anything that stops the field (a question, a shortage) is closed as a player would.</summary>

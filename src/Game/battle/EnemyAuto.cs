@@ -11,8 +11,8 @@ namespace Lanekeep;
 public sealed class EnemyAuto : Component
 {
     // World coordinates of the village layout: the lane band in y and the main house's approach in x.
-    public const float LANE_TOP = 0.23f;
-    public const float LANE_BOTTOM = -1.1f;
+    public const float LANE_TOP = BattleLayout.LANE_TOP;
+    public const float LANE_BOTTOM = BattleLayout.LANE_BOTTOM;
     public const float APPROACH_MIN_X = 6.5f;
     public const float APPROACH_MAX_X = 8.6f;
     public static readonly Vector3 APPROACH_POINT = new(6.5f, -0.5f, 0);

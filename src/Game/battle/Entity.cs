@@ -122,9 +122,9 @@ public class Entity : Component
         fx = null;
     }
 
-    public virtual void Die() => Log.Info("Calling virtual function");
+    public virtual void Die() => Log.Debug("Calling virtual function");
 
-    public virtual void OnClickMe() => Log.Info("Calling virtual function");
+    public virtual void OnClickMe() => Log.Debug("Calling virtual function");
 
     /// <summary>Where effects on this unit are shown: its position, one unit toward the viewer.</summary>
     protected Vector3 FrontPosition

@@ -139,7 +139,7 @@ public sealed class EntityInfo
         ATK = (int)(float)((float)(ATK * v) * 0.5f);
     }
 
-    public void PrintInfo() => Log.Info(string.Create(CultureInfo.InvariantCulture,
+    public void PrintInfo() => Log.Debug(string.Create(CultureInfo.InvariantCulture,
         $"ATK:{ATK} ,DEF:{DEF} ,HP:{HP_MAX} ,RATE:{CRIT_RATE} ,DAME:{CRIT_DAME} ,LEVEL:{LEVEL}"));
 
     void SetLevelBases(zk_entity row)

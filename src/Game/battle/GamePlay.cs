@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using Lanekeep.Engine;
 
@@ -51,6 +52,8 @@ public sealed class GamePlay : Component
     public Vector2 touchpoint2;
     public bool is_mouse_down;
     public Hero? hero_drag;
+    /// <summary>From the press point to the dragged hero's feet: the hero keeps where it was taken hold of.</summary>
+    public Vector2 drag_offset;
 
     private readonly List<Collider2D> drag_hits = new();
 
@@ -149,6 +152,7 @@ public sealed class GamePlay : Component
     {
         EnemyManager.I?.LoadAMission();
         GameManager.I?.NewStage();
+        ChestManager.I?.OnNewStage();
         IS_END_MISSTION = false;
     }
 
@@ -181,6 +185,8 @@ public sealed class GamePlay : Component
             touchpoint = new Vector2(screen.X, screen.Y);
             hit = Physics2D.OverlapPoint(worldPoint, PICK_MASK);
             hero_drag = HeroManager.I?.IsTouchAHero(hit);
+            if (hero_drag != null)
+                drag_offset = new Vector2(hero_drag.transform.Position.X, hero_drag.transform.Position.Y) - worldPoint;
             Map.I?.SetDragOriginalPoint();
         }
         else if (Input.GetMouseButtonUp(0))
@@ -201,6 +207,7 @@ public sealed class GamePlay : Component
             if (TW.IS_WARNING)
             {
                 is_mouse_down = false;
+                if (BattleInstance.Exists(hero_drag)) LogWhere(hero_drag!, "left");
                 return;
             }
             var screen = Input.mousePosition;
@@ -220,7 +227,7 @@ public sealed class GamePlay : Component
                 // Buildings stand on the heroes' layer so that enemies see them, but they are no hero in the way.
                 if (layer == Layers.Hero0 && c.gameObject != dragged.gameObject && c.GetComponentInParent<House>() == null) return;
             }
-            dragged.OnDragMe(worldPoint2);
+            dragged.OnDragMe(worldPoint2 + drag_offset);
         }
     }
 
@@ -231,6 +238,21 @@ public sealed class GamePlay : Component
         h.ForceToStopMoving();
         h.POSITION_FIXED = h.transform.Position;
         h.IS_RIGHT = h.TEAM_ID == 0;
+        LogWhere(h, "placed");
+    }
+
+    /// <summary>
+    /// Where a dragged hero was let go ("placed") or left when a window cut the drag short ("left"), in world
+    /// units and in window pixels, for anyone checking a drag.
+    /// </summary>
+    private static void LogWhere(Hero h, string how)
+    {
+        var p = h.transform.Position;
+        var cam = Camera.Main;
+        var s = cam != null ? cam.WorldToScreenPoint(p) : Vector3.Zero;
+        int top = Runtime.Current.ScreenHeight - 1 - (int)MathF.Round(s.Y);
+        Log.Debug(string.Create(CultureInfo.InvariantCulture,
+            $"hero {h.gameObject.Name} {how} at ({p.X:0.000}, {p.Y:0.000}), pixel ({(int)MathF.Round(s.X)}, {top}) from the top left"));
     }
 
     /// <summary>A whole drag of a hero to <paramref name="at"/> and its release; the bot's way to place heroes.</summary>

@@ -177,7 +177,7 @@ public class Hero : Entity
                 if (other == enemy || !BattleInstance.Exists(other)) continue;
                 manager?.AddSkill(this, other, skill, is_crit, crit);
             }
-            Log.Info("Splash_Damage");
+            Log.Debug("Splash_Damage");
         }
     }
 
@@ -286,11 +286,13 @@ public class Hero : Entity
         PlayAnim("idle");
     }
 
-    /// <summary>Follows the player's finger, keeping its own depth.</summary>
+    /// <summary>Follows the player's finger, keeping its own depth; its feet stay on the lane.</summary>
     public void OnDragMe(Vector2 pos_new)
     {
         var p = transform.Position;
-        transform.Position = new Vector3(pos_new.X, pos_new.Y, p.Z);
+        transform.Position = new Vector3(
+            Math.Clamp(pos_new.X, BattleLayout.MAP_LEFT, BattleLayout.MAP_RIGHT),
+            Math.Clamp(pos_new.Y, BattleLayout.LANE_BOTTOM, BattleLayout.LANE_TOP), p.Z);
     }
 
     public void OnStopMoving()

@@ -35,6 +35,7 @@ public static class HeadlessBattle
         finally
         {
             if (!autoplay) Autoplay.Disable();
+            BattleSpeed.ClearForced();
             if (!options.ShowLog)
             {
                 Log.ClearSinks();
@@ -46,6 +47,14 @@ public static class HeadlessBattle
     /// <summary>A runtime with the battle scene loaded as the options ask, not yet stepped.</summary>
     public static Runtime Start(HeadlessOptions options)
     {
+        var runtime = Prepare(options);
+        Launch(options);
+        return runtime;
+    }
+
+    /// <summary>A runtime with the options' profile loaded and the game's content registered, no scene yet.</summary>
+    public static Runtime Prepare(HeadlessOptions options)
+    {
         var runtime = new Runtime(1280, 720);
         Prefs.Store = options.Store ?? new MemoryPrefsStore();
         UserCurrency.ClearListeners();
@@ -53,9 +62,16 @@ public static class HeadlessBattle
         PlayerInfo.Load();
         UserInfo.Load();
         Rng.Source = new RandomSource(options.Seed);
+        BattleSpeed.Start(options.Speed);
         GameContent.RegisterAll();
         HeadlessContent.RegisterStandInAnimations();
         if (options.Autoplay) Autoplay.Enable();
+        return runtime;
+    }
+
+    /// <summary>Loads the battle scene of the options' mission (or survival) on the current runtime.</summary>
+    public static void Launch(HeadlessOptions options)
+    {
         BattleScene.Visuals = options.Visuals;
         try
         {
@@ -66,11 +82,11 @@ public static class HeadlessBattle
         {
             BattleScene.Visuals = true;
         }
-        return runtime;
     }
 
     /// <summary>Steps a started battle to its end (or the limit) and reads the outcome.</summary>
-    public static HeadlessResult Drive(Runtime runtime, HeadlessOptions options)
+    /// <param name="everyFrame">called after each step (the campaign watches which heroes take the field)</param>
+    public static HeadlessResult Drive(Runtime runtime, HeadlessOptions options, Action? everyFrame = null)
     {
         float limit = options.UntilSeconds > 0 ? Math.Min(options.UntilSeconds, options.MaxSeconds) : options.MaxSeconds;
         float dt = options.Dt;
@@ -81,16 +97,25 @@ public static class HeadlessBattle
         bool? won = null;
         // The limit is in battle time; a frame cap keeps a battle whose time stands still (paused) from running for ever.
         long maxFrames = (long)Math.Ceiling(limit / dt) * 2 + 10;
-        for (long frame = 0; frame < maxFrames && Time.time - start < limit; frame++)
+        long frame = 0;
+        for (; frame < maxFrames && won == null && Time.time - start < limit; frame++)
         {
-            var gp = GamePlay.I;
-            if (gp != null && gp.IS_END_MISSTION)
+            // A frame runs as many fixed steps as the battle's speed asks, each checked for the end, so the
+            // battle stops on the same step at every speed.
+            for (int steps = BattleSpeed.StepsPerFrame; steps > 0; steps--)
             {
-                won = gp.WON;
-                break;
+                var gp = GamePlay.I;
+                if (gp != null && gp.IS_END_MISSTION)
+                {
+                    won = gp.WON;
+                    break;
+                }
+                if (Time.time - start >= limit) break;
+                runtime.Step(dt);
             }
-            runtime.Step(dt);
+            everyFrame?.Invoke();
         }
+        if (won == null && GamePlay.I is { IS_END_MISSTION: true } ended) won = ended.WON;
 
         var enemies = EnemyManager.I;
         int wave = 0, waveMax = 0;
@@ -100,6 +125,6 @@ public static class HeadlessBattle
             waveMax = enemies.WAVE_INDEX_MAX + enemies.mission_count * EnemyManager.SURVIVAL_WAVES;
         }
         string outcome = won == true ? WIN : won == false ? LOSE : TIMEOUT;
-        return new HeadlessResult(outcome, EnemyManager.MISSION_PLAY, wave, waveMax, GamePlay.SCORE, Time.time - start);
+        return new HeadlessResult(outcome, EnemyManager.MISSION_PLAY, wave, waveMax, GamePlay.SCORE, Time.time - start) { Frames = frame };
     }
 }

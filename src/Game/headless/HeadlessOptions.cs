@@ -14,6 +14,10 @@ public sealed class HeadlessOptions
     public float UntilSeconds { get; init; }
     /// <summary>A backstop for a battle that never ends (a survival run held forever).</summary>
     public float MaxSeconds { get; init; } = 6 * 3600;
+    /// <summary>The battle's starting speed (1, 2 or 3): fixed steps per frame, never longer steps.</summary>
+    public int Speed { get; init; } = 1;
+    /// <summary>Print the battle report after the result line.</summary>
+    public bool Report { get; init; }
     /// <summary>Fixed step of the simulation in seconds.</summary>
     public float Dt { get; init; } = 1f / 30;
     /// <summary>Randomness seed; the same seed replays the same battle.</summary>
@@ -22,6 +26,8 @@ public sealed class HeadlessOptions
     public IPrefsStore? Store { get; init; }
     /// <summary>Where the closing line goes; the console when null.</summary>
     public TextWriter? Output { get; init; }
+    /// <summary>Where a campaign writes each battle's line as it ends; nowhere when null.</summary>
+    public TextWriter? Progress { get; init; }
     /// <summary>Show hit effects and floating numbers (nobody sees them without a window).</summary>
     public bool Visuals { get; init; }
     /// <summary>Keep the game's log lines (they go to the console sinks); off, the run prints only its line.</summary>

@@ -7,6 +7,9 @@ public sealed record HeadlessResult(string Outcome, int Mission, int Wave, int W
 {
     public bool Won => Outcome == HeadlessBattle.WIN;
 
+    /// <summary>Frames the run took; fewer at a higher speed, each running several fixed steps.</summary>
+    public long Frames { get; init; }
+
     public string Line => string.Create(CultureInfo.InvariantCulture,
         $"battle: {Outcome} mission={Mission} wave={Wave}/{WaveMax} score={Score} seconds={Seconds:0.0}");
 }

@@ -10,8 +10,6 @@ namespace Lanekeep;
 /// </summary>
 public static class UserCurrency
 {
-    static UserCurrency() => Load();
-
     /// <summary>
     /// Raised when a payment is refused for want of money, with the currency and the price asked. The
     /// not-enough-money window and its sound hang here; subscribe once, at start.
@@ -21,15 +19,20 @@ public static class UserCurrency
     /// <summary>Raised after a currency's balance changed through this class; the currency bar refreshes here.</summary>
     public static event Action<CurrentTYpe>? OnChanged;
 
-    public static SuperIntEncryption COIN { get; private set; } = null!;
-    public static SuperIntEncryption PRISM { get; private set; } = null!;
+    // Loaded on first touch from the installed store (never from a stand-in: reading before a store is
+    // installed throws), and again when another store is installed. Subscribing to the events loads nothing.
+    static IPrefsStore? loadedFrom;
+    static SuperIntEncryption coin = null!, prism = null!, guildCoin = null!, gem = null!;
+    static ImmutableArray<SuperIntEncryption> currentcy = [];
+
+    public static SuperIntEncryption COIN { get { EnsureLoaded(); return coin; } }
+    public static SuperIntEncryption PRISM { get { EnsureLoaded(); return prism; } }
     /// <summary>Shown on the currency bar; nothing earns or spends it.</summary>
-    public static SuperIntEncryption GUILD_COIN { get; private set; } = null!;
-    public static SuperIntEncryption GEM { get; private set; } = null!;
+    public static SuperIntEncryption GUILD_COIN { get { EnsureLoaded(); return guildCoin; } }
+    public static SuperIntEncryption GEM { get { EnsureLoaded(); return gem; } }
 
     /// <summary>The four holders indexed by <see cref="CurrentTYpe"/>.</summary>
-    public static ImmutableArray<SuperIntEncryption> CURRENTCY { get; private set; } = [];
-
+    public static ImmutableArray<SuperIntEncryption> CURRENTCY { get { EnsureLoaded(); return currentcy; } }
     public static SuperIntEncryption Of(CurrentTYpe type) => CURRENTCY[(int)type];
 
     /// <summary>
@@ -67,11 +70,19 @@ public static class UserCurrency
 
     internal static void Load()
     {
-        COIN = new SuperIntEncryption(100, "ci");
-        PRISM = new SuperIntEncryption(0, "pk");
-        GUILD_COIN = new SuperIntEncryption(0, "nfnd");
-        GEM = new SuperIntEncryption(0, "iedm");
-        CURRENTCY = [COIN, PRISM, GUILD_COIN, GEM];
+        var store = Prefs.Store;
+        coin = new SuperIntEncryption(100, "ci");
+        prism = new SuperIntEncryption(0, "pk");
+        guildCoin = new SuperIntEncryption(0, "nfnd");
+        gem = new SuperIntEncryption(0, "iedm");
+        currentcy = [coin, prism, guildCoin, gem];
+        loadedFrom = store;
+    }
+
+    static void EnsureLoaded()
+    {
+        if (loadedFrom is null || !ReferenceEquals(loadedFrom, Prefs.Installed))
+            Load();
     }
 
     internal static void ClearListeners()

@@ -13,65 +13,95 @@ public static class UserInfo
 {
     const double OFFLINE_RESET_DAYS = 500;
 
-    static UserInfo() => Load();
+    // Loaded on first touch from the installed store (reading before a store is installed throws), and
+    // again when another store is installed. Load fills the fields directly, so nothing recurses into it.
+    static IPrefsStore? loadedFrom;
+    static SuperIntEncryption stageBest = null!, scoreBest = null!, missionMax = null!, playerExp = null!, vipExp = null!, mission = null!;
+    static SuperInt isSound = null!;
+    static SuperArrayInt towerLevel = null!;
+    static InfoItem items = null!;
+    static InfoHero heroes = null!;
+    static EntityInfo[] heroesEntityInfo = [];
+    static SuperDateTime saveLastTime = null!;
+    static int offlineSeconds;
 
-    public static SuperIntEncryption STAGE_BEST { get; private set; } = null!;
-    public static SuperIntEncryption SCORE_BEST { get; private set; } = null!;
+    public static SuperIntEncryption STAGE_BEST { get { EnsureLoaded(); return stageBest; } }
+    public static SuperIntEncryption SCORE_BEST { get { EnsureLoaded(); return scoreBest; } }
     /// <summary>1 sound on, 0 off.</summary>
-    public static SuperInt IS_SOUND { get; private set; } = null!;
+    public static SuperInt IS_SOUND { get { EnsureLoaded(); return isSound; } }
     /// <summary>Level of each tower, by the tower's save slot (0 or 1).</summary>
-    public static SuperArrayInt TOWER_LEVEL { get; private set; } = null!;
-    public static SuperIntEncryption MISSION_MAX { get; private set; } = null!;
-    public static SuperIntEncryption PLAYER_EXP { get; private set; } = null!;
-    public static SuperIntEncryption VIP_EXP { get; private set; } = null!;
+    public static SuperArrayInt TOWER_LEVEL { get { EnsureLoaded(); return towerLevel; } }
+    public static SuperIntEncryption MISSION_MAX { get { EnsureLoaded(); return missionMax; } }
+    public static SuperIntEncryption PLAYER_EXP { get { EnsureLoaded(); return playerExp; } }
+    public static SuperIntEncryption VIP_EXP { get { EnsureLoaded(); return vipExp; } }
     /// <summary>Highest unlocked mission index; missions up to and including it may be played.</summary>
-    public static SuperIntEncryption MISSION { get; private set; } = null!;
+    public static SuperIntEncryption MISSION { get { EnsureLoaded(); return mission; } }
     /// <summary>The unequipped items.</summary>
-    public static InfoItem ITEMS { get; private set; } = null!;
-    public static InfoHero HEROES { get; private set; } = null!;
+    public static InfoItem ITEMS { get { EnsureLoaded(); return items; } }
+    public static InfoHero HEROES { get { EnsureLoaded(); return heroes; } }
     /// <summary>One stat block per roster entry, same index (= hero id); battle heroes use these very objects.</summary>
-    public static EntityInfo[] HEROES_ENTITYINFO { get; private set; } = [];
-    public static SuperDateTime SAVE_LAST_TIME { get; private set; } = null!;
-    public static int OFFLINE_TIME_IN_SECONDS { get; private set; }
+    public static EntityInfo[] HEROES_ENTITYINFO { get { EnsureLoaded(); return heroesEntityInfo; } }
+    public static SuperDateTime SAVE_LAST_TIME { get { EnsureLoaded(); return saveLastTime; } }
+    public static int OFFLINE_TIME_IN_SECONDS { get { EnsureLoaded(); return offlineSeconds; } }
 
     /// <summary>The level of the highest VIP row whose exp the player's VIP points reach; 0 if none.</summary>
-    public static int VIP_LEVEL
+    public static int VIP_LEVEL => VipLevelAt(VIP_EXP.Get());
+
+    static int VipLevelAt(int points)
     {
-        get
+        for (int id = zk_vipTable.I.VALUE.Count - 1; id >= 0; id--)
         {
-            int points = VIP_EXP.Get();
-            for (int id = zk_vipTable.I.VALUE.Count - 1; id >= 0; id--)
-            {
-                if (zk_vipTable.getzk_vipByID(id) is { } row && row.exp <= points)
-                    return row.level;
-            }
-            return 0;
+            if (zk_vipTable.getzk_vipByID(id) is { } row && row.exp <= points)
+                return row.level;
         }
+        return 0;
     }
 
     public static void ForceSaveCurrentTime() => SAVE_LAST_TIME.SetNowAndSave();
 
+    static void EnsureLoaded()
+    {
+        if (loadedFrom is null || !ReferenceEquals(loadedFrom, Prefs.Installed))
+            Load();
+    }
+
     /// <summary>Sum of the levels of every roster entry.</summary>
-    public static int GetHeroLevels() => HEROES.HEROES.Sum(hero => hero.LEVEL.Get());
+    public static int GetHeroLevels() => int.CreateSaturating(HEROES.HEROES.Sum(hero => (long)hero.LEVEL.Get()));
 
     /// <summary>Reads the whole profile from the current store, in the store's read order.</summary>
     internal static void Load()
     {
-        STAGE_BEST = new SuperIntEncryption(0, "sf2dv");
-        SCORE_BEST = new SuperIntEncryption(0, "sdf4dv");
-        IS_SOUND = new SuperInt(1, "iso");
+        // Marked loaded first: what runs during the load (the mixer reading the sound switch) reads the
+        // holders already made instead of starting the load again.
+        loadedFrom = Prefs.Store;
+        try
+        {
+            LoadHolders();
+        }
+        catch
+        {
+            loadedFrom = null;
+            throw;
+        }
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"offline time: {offlineSeconds}s"));
+    }
+
+    static void LoadHolders()
+    {
+        stageBest = new SuperIntEncryption(0, "sf2dv");
+        scoreBest = new SuperIntEncryption(0, "sdf4dv");
+        isSound = new SuperInt(1, "iso");
         PlayerSettings.ApplyAll();
-        TOWER_LEVEL = new SuperArrayInt(2, 0, "wl");
-        MISSION_MAX = new SuperIntEncryption(1, "ksdflkljdf");
-        PLAYER_EXP = new SuperIntEncryption(0, "pxe_i");
-        VIP_EXP = new SuperIntEncryption(0, "piv6f");
-        MISSION = new SuperIntEncryption(0, "uampggvzf");
-        ITEMS = new InfoItem("is");
-        HEROES = new InfoHero("qn");
-        HEROES_ENTITYINFO = BuildStatBlocks(HEROES);
-        SAVE_LAST_TIME = new SuperDateTime("cdnmd", true);
-        OFFLINE_TIME_IN_SECONDS = ComputeOfflineSeconds();
-        Log.Info(string.Create(CultureInfo.InvariantCulture, $"offline time: {OFFLINE_TIME_IN_SECONDS}s"));
+        towerLevel = new SuperArrayInt(2, 0, "wl");
+        missionMax = new SuperIntEncryption(1, "ksdflkljdf");
+        playerExp = new SuperIntEncryption(0, "pxe_i");
+        vipExp = new SuperIntEncryption(0, "piv6f");
+        mission = new SuperIntEncryption(0, "uampggvzf");
+        items = new InfoItem("is");
+        heroes = new InfoHero("qn");
+        heroesEntityInfo = BuildStatBlocks(heroes);
+        saveLastTime = new SuperDateTime("cdnmd", true);
+        offlineSeconds = ComputeOfflineSeconds();
     }
 
     static EntityInfo[] BuildStatBlocks(InfoHero roster)
@@ -103,15 +133,15 @@ public static class UserInfo
     static int ComputeOfflineSeconds()
     {
         var now = DeviceClock.Now;
-        var since = now - SAVE_LAST_TIME.TIME;
+        var since = now - saveLastTime.TIME;
         // A clock set far back or forth must not count as time away.
         if (Math.Abs(since.TotalDays) > OFFLINE_RESET_DAYS)
         {
-            ForceSaveCurrentTime();
+            saveLastTime.SetNowAndSave();
             return 0;
         }
-        int seconds = Math.Max(SuperDateTime.SecondsBetween(SAVE_LAST_TIME.TIME, now), 0);
-        int cap = OfflineHoursAt(VIP_LEVEL) * 3600;
+        int seconds = Math.Max(SuperDateTime.SecondsBetween(saveLastTime.TIME, now), 0);
+        int cap = OfflineHoursAt(VipLevelAt(vipExp.Get())) * 3600;
         return Math.Min(seconds, cap);
     }
 

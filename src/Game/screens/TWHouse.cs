@@ -44,7 +44,7 @@ public sealed class TWHouse : TWBuildingWindow
     {
         int level = HOUSE?.LEVEL ?? 0;
         int basePrice = ZK_HOUSE?.price ?? 0;
-        Log.Info(string.Create(CultureInfo.InvariantCulture,
+        Log.Debug(string.Create(CultureInfo.InvariantCulture,
             $"house price multiple {TDefine.Multiple(TDefine.PRICE_MULTIPLE_SMALL, level)} base {basePrice}"));
         return TDefine.PriceSmall(level, basePrice);
     }

@@ -48,7 +48,7 @@ public sealed class TWHouseItem : Component
         HeroManager.I?.AddHero(ZK_HERO);
     }
 
-    public void OnClickUpdate() => Log.Info("clickme");
+    public void OnClickUpdate() => Log.Debug("clickme");
 
-    public void OnClickUInfo() => Log.Info("clickme");
+    public void OnClickUInfo() => Log.Debug("clickme");
 }

@@ -29,7 +29,8 @@ public sealed class UI_GameCanvas : Component
     public int second_left;
 
     private int shown_second = int.MinValue;
-    private static readonly WaitInstruction OneSecond = Wait.Seconds(1);
+    // Real seconds: the end time is on the wall clock, so the countdown goes on while the battle is paused.
+    private static readonly WaitInstruction OneSecond = Wait.RealSeconds(1);
 
     protected override void Awake()
     {
@@ -91,6 +92,14 @@ public sealed class UI_GameCanvas : Component
         TIME_DEACTIVE.TIME = DeviceClock.Now.AddSeconds(second);
         TIME_DEACTIVE.Save();
         IS_SPEED_UP = true;
+    }
+
+    /// <summary>Stores a speed-up with no bar to show it (a video that ends after its battle did).</summary>
+    public static void Store(int x, int second)
+    {
+        new SuperInt(2, KEY_FACTOR).SetAndSave(x);
+        var end = new SuperDateTime(KEY_END, false) { TIME = DeviceClock.Now.AddSeconds(second) };
+        end.Save();
     }
 
     public void DeActive()

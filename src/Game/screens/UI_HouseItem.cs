@@ -149,9 +149,9 @@ public sealed class UI_HouseItem : Component
         cd_tween = Tweens.Float(gameObject, from, 0f, seconds, v => overlay.FillAmount = v).SetEase(Ease.Linear);
     }
 
-    public void OnClickUpdate() => Log.Info("clickme");
+    public void OnClickUpdate() => Log.Debug("clickme");
 
-    public void OnClickUInfo() => Log.Info("clickme");
+    public void OnClickUInfo() => Log.Debug("clickme");
 
     protected override void Update()
     {

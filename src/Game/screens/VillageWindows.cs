@@ -13,7 +13,7 @@ public static class VillageWindows
     public static TWWarningYN? AskYesNo(string content, Action onYes, CurrentTYpe type, int price)
     {
         // The log line lets a headless run (and its tests) see which question a tap raised.
-        Log.Info("question: " + content);
+        Log.Debug("question: " + content);
         var w = TW.I.AddWarningYN("", content, () => onYes(), null);
         w?.InitTWWarningYN(type, price);
         return w;

@@ -20,6 +20,10 @@ public static class GameUi
         Canvas.LayoutMinHeight = LayoutMinHeight;
         WindowTemplates.Register();
         SettingsTemplates.Register();
+        PlatformTemplates.Register();
+        ShopTemplates.Register();
+        HeroWindowTemplates.Register();
+        ItemWindowTemplates.Register();
         WindowDemo.Register();
         WidgetDemo.Register();
         UserCurrency.OnRefused -= OnRefused;

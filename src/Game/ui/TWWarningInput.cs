@@ -10,7 +10,7 @@ public sealed class TWWarningInput : TWBoard
     public override void ClickYES()
     {
         if (IS_CLOSING || IsDestroyed) return;
-        Log.Info(input?.Text ?? "");
+        Log.Debug(input?.Text ?? "");
         RunYes();
     }
 }

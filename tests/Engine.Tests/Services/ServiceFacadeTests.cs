@@ -4,11 +4,16 @@ namespace Lanekeep.Engine.Tests.Services;
 public sealed class ServiceFacadeTests
 {
     [Fact]
-    public void PrefsGoesToTheCurrentStoreAndResetsToAFreshMemoryStore()
+    public void PrefsRefusesUseBeforeAStoreIsInstalledAndGoesToTheCurrentStore()
     {
-        var previous = Prefs.Store;
+        var previous = Prefs.Installed;
         try
         {
+            // Before a store is installed nothing can be read or written: a stand-in would serve defaults.
+            Prefs.Uninstall();
+            Assert.Throws<InvalidOperationException>(() => Prefs.GetString("pk"));
+            Assert.Throws<InvalidOperationException>(() => Prefs.SetInt("wl0", 1));
+
             var mine = new MemoryPrefsStore();
             Prefs.Store = mine;
             Prefs.SetInt("wl0", 3);
@@ -24,7 +29,8 @@ public sealed class ServiceFacadeTests
         }
         finally
         {
-            Prefs.Store = previous;
+            if (previous is null) Prefs.Uninstall();
+            else Prefs.Store = previous;
         }
     }
 

@@ -61,7 +61,7 @@ public class ViewTests
     }
 
     [Fact]
-    public void A_pressed_hero_follows_the_pointer_but_not_onto_another_hero_and_stays_where_released()
+    public void A_pressed_hero_follows_the_pointer_on_the_lane_but_not_onto_another_hero_and_stays_where_released()
     {
         var f = BattleSceneFixture.Mission(3);
         f.Run(0.1f);
@@ -71,34 +71,59 @@ public class ViewTests
         var cam = Camera.Main!;
         Vector2 Screen(Vector3 world) { var s = cam.WorldToScreenPoint(world); return new Vector2(s.X, s.Y); }
         var input = f.Runtime.Input;
+        Vector3 Feet() => a.transform.Position with { Z = 0 };
 
-        // Press on the middle of hero a's box.
-        var grab = a.transform.Position + new Vector3(0, 0.5f, 0);
-        input.PressPointer(Screen(grab));
+        // Taken by the middle of its body: the hero keeps that hold instead of jumping its feet to the pointer.
+        var start = Feet();
+        var hold = new Vector3(0, 0.5f, 0);
+        input.PressPointer(Screen(start + hold));
         f.Runtime.Step(BattleSceneFixture.Dt);
         Assert.Same(a, f.GamePlay.hero_drag);
+        Assert.Equal(start, Feet());
 
+        // It follows every step of the pointer, frame by frame.
         var target = new Vector3(2f, -0.4f, 0);
-        input.MovePointer(Screen(target));
-        f.Runtime.Step(BattleSceneFixture.Dt);
-        Assert.Equal(target.X, a.transform.Position.X, 3);
-        Assert.Equal(target.Y, a.transform.Position.Y, 3);
+        for (int i = 1; i <= 10; i++)
+        {
+            var feet = Vector3.Lerp(start, target, i / 10f);
+            input.MovePointer(Screen(feet + hold));
+            f.Runtime.Step(BattleSceneFixture.Dt);
+            Assert.Equal(feet.X, Feet().X, 2);
+            Assert.Equal(feet.Y, Feet().Y, 2);
+        }
 
         // Over hero b the dragged hero waits where it was.
-        var overB = b.transform.Position + new Vector3(0, 0.5f, 0);
-        input.MovePointer(Screen(overB));
+        input.MovePointer(Screen(b.transform.Position + hold));
         f.Runtime.Step(BattleSceneFixture.Dt);
-        Assert.Equal(target.X, a.transform.Position.X, 3);
+        Assert.Equal(target.X, Feet().X, 2);
+
+        // Above or below the lane its feet stay on the lane's edge; x still follows.
+        foreach (var (pointer, y) in new[] { (new Vector3(1f, 3f, 0), BattleLayout.LANE_TOP), (new Vector3(1.5f, -4f, 0), BattleLayout.LANE_BOTTOM) })
+        {
+            input.MovePointer(Screen(pointer + hold));
+            f.Runtime.Step(BattleSceneFixture.Dt);
+            Assert.Equal(pointer.X, Feet().X, 2);
+            Assert.Equal(y, Feet().Y, 3);
+        }
 
         var drop = new Vector3(1f, -0.8f, 0);
-        input.MovePointer(Screen(drop));
+        input.MovePointer(Screen(drop + hold));
         f.Runtime.Step(BattleSceneFixture.Dt);
-        input.ReleasePointer(Screen(drop));
+        input.ReleasePointer(Screen(drop + hold));
         f.Runtime.Step(BattleSceneFixture.Dt);
-        Assert.Equal(drop.X, a.POSITION_FIXED.X, 3);
-        Assert.Equal(drop.Y, a.POSITION_FIXED.Y, 3);
+        Assert.Equal(drop.X, a.POSITION_FIXED.X, 2);
+        Assert.Equal(drop.Y, a.POSITION_FIXED.Y, 2);
         Assert.Equal(HeroAutoStage.STARTING, a.HEROAUTO!.STAGE);
         Assert.False(f.GamePlay.is_mouse_down);
+
+        // A second hold of the same hero starts from where it stands: no creeping up the screen.
+        input.PressPointer(Screen(drop + hold));
+        f.Runtime.Step(BattleSceneFixture.Dt);
+        input.MovePointer(Screen(drop + hold + new Vector3(0.01f, 0, 0)));
+        f.Runtime.Step(BattleSceneFixture.Dt);
+        input.ReleasePointer(Screen(drop + hold + new Vector3(0.01f, 0, 0)));
+        f.Runtime.Step(BattleSceneFixture.Dt);
+        Assert.Equal(drop.Y, a.POSITION_FIXED.Y, 2);
     }
 
     [Fact]

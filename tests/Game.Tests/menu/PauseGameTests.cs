@@ -37,8 +37,7 @@ public sealed class PauseGameTests
         var pause = f.Open<TWPauseGame>("TWPauseGame");
         f.Click(pause, "ButtonUpgrade");
         f.Settle();
-        // The hero window comes with the hero screens; until then its missing template is logged.
-        Assert.Contains(f.Log.ErrorLines, l => l.Contains("khong ton tai prefap:TW/TWHero"));
+        Assert.NotNull(Runtime.Current.World.FindFirst<TWHero>());
         Assert.True(pause.IsDestroyed);
         Assert.Equal(1f, Time.timeScale);
     }

@@ -83,7 +83,7 @@ public sealed class SelectLevelTests
         Assert.True(f.BattleLoaded);
         Assert.Equal(2, MenuFlow.MISSION_PLAY);
         Assert.Equal(2, MenuFlow.MISSION_PLAY_LOAD_DATA);
-        Assert.Contains("click: id=2 , sved= 2", f.Log.InfoLines);
+        Assert.Contains("click: id=2 , sved= 2", f.Log.DebugLines);
     }
 
     [Fact]

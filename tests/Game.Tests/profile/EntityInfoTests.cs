@@ -188,6 +188,6 @@ public sealed class EntityInfoTests
 
         info.PrintInfo();
 
-        Assert.Equal(["ATK:30 ,DEF:8 ,HP:220 ,RATE:0.15 ,DAME:1.5 ,LEVEL:2"], log.InfoLines);
+        Assert.Equal(["ATK:30 ,DEF:8 ,HP:220 ,RATE:0.15 ,DAME:1.5 ,LEVEL:2"], log.DebugLines);
     }
 }

@@ -86,6 +86,36 @@ public sealed class PlayerProfileTests : IDisposable
     }
 
     [Fact]
+    public void The_profile_cannot_be_read_before_a_store_is_installed_and_follows_the_installed_one()
+    {
+        var saved = new MemoryPrefsStore();
+        saved.SetString("pk", SuperIntEncryption.ToString(777 - SuperIntEncryption.NUM_D));
+        saved.SetInt("qn0h:L", 6);
+        try
+        {
+            Prefs.Uninstall();
+            // What start-up does first: subscribing to the currencies must not load them.
+            UserCurrency.OnRefused += static (_, _) => { };
+            Assert.Throws<InvalidOperationException>(() => UserCurrency.PRISM.Get());
+            Assert.Throws<InvalidOperationException>(() => UserInfo.MISSION.Get());
+            Assert.Throws<InvalidOperationException>(() => PlayerInfo.NAME.STR);
+
+            // A profile first read from one store is read again from the save installed after it.
+            Prefs.Store = new MemoryPrefsStore();
+            Assert.Equal(0, UserCurrency.PRISM.Get());
+            Prefs.Store = saved;
+            Assert.Equal(777, UserCurrency.PRISM.Get());
+            Assert.Equal(6, UserInfo.HEROES.HEROES[0].LEVEL.Get());
+            UserCurrency.Gain(CurrentTYpe.PRISM, 3);
+            Assert.Equal(SuperIntEncryption.ToString(780 - SuperIntEncryption.NUM_D), saved.GetString("pk"));
+        }
+        finally
+        {
+            ProfileTestReset.Fresh(now: Now);
+        }
+    }
+
+    [Fact]
     public void The_profile_reopens_from_a_sqlite_file()
     {
         var folder = Directory.CreateTempSubdirectory("lanekeep-profile-");

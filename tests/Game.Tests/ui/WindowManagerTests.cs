@@ -176,7 +176,7 @@ public sealed class WindowManagerTests : IDisposable
         Assert.Equal(0, cancelled);
         Assert.False(w.IsDestroyed);
         Assert.True(TW.IS_WARNING);
-        Assert.Contains("Gấu_Trúc", ui.Log.InfoLines);
+        Assert.Contains("Gấu_Trúc", ui.Log.DebugLines);
         Assert.Equal("Please enter your name", w.title!.Value);
 
         // The handler decides: here the cancel button closes it.

@@ -41,8 +41,10 @@ internal static class InterfaceArt
         yield return Pic("UI/slot", 112, 112, c => Slot(c, Palette.Parchment));
         yield return Pic("UI/level_button", 112, 112, c => LevelButton(c, false));
         yield return Pic("UI/level_button_locked", 112, 112, c => LevelButton(c, true));
+        yield return Pic("UI/x1", 72, 72, c => SpeedIcon(c, "x1", Palette.Green));
         yield return Pic("UI/x2", 72, 72, c => SpeedIcon(c, "x2", Palette.Blue));
         yield return Pic("UI/x3", 72, 72, c => SpeedIcon(c, "x3", Palette.Red));
+        yield return Pic("UI/speed_video", 112, 72, SpeedVideo);
         yield return Pic("UI/crit_burst", 136, 96, CritBurst);
         yield return Pic("UI/drop_token", 96, 96, DropToken);
         yield return Pic("UI/drop_prism", 84, 84, c => Currency.PrismPile(c, 42, 48));
@@ -285,6 +287,18 @@ internal static class InterfaceArt
         using var chevron = Ink.Poly(14, 20, 26, 20, 38, 36, 26, 52, 14, 52, 26, 36);
         Ink.Flat(c, chevron, Palette.Alpha(SKColors.White, 0.25f), 0);
         Ink.Text(c, text, 38, 46, 28, Palette.Cream, 5);
+    }
+
+    /// <summary>The button that earns the x3 speed-up: a small screen with a play mark, and "x3".</summary>
+    private static void SpeedVideo(SKCanvas c)
+    {
+        using var body = Ink.Round(4, 6, 104, 60, 14);
+        Ink.Shape(c, body, Palette.Red, 4, 0.45f);
+        using var screen = Ink.Round(12, 16, 42, 40, 8);
+        Ink.Flat(c, screen, Palette.Alpha(SKColors.Black, 0.35f), 2, Palette.Alpha(Palette.Cream, 0.8f));
+        using var play = Ink.Poly(25, 25, 25, 47, 44, 36);
+        Ink.Flat(c, play, Palette.Cream, 0);
+        Ink.Text(c, "x3", 80, 48, 28, Palette.Cream, 5);
     }
 
     private static void CritBurst(SKCanvas c)

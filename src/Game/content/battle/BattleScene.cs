@@ -109,8 +109,7 @@ public static class BattleScene
 
         // The lane's objects stay put while the camera scrolls: the enemies steer by world positions.
         var field = new GameObject("Battlefield").transform;
-        // The two chest spots stay empty until the chests come.
-        Points(field, "chest_spot", BattleLayout.CHEST_SPOTS);
+        ChestLayout.Build(field);
         var village = VillageLayout.Build(field);
         // Collected drops fly to their counters on the currency bar.
         village.Drops.TARGET_PRISM = Pill(currency.TEXT_PRISM);
@@ -163,14 +162,53 @@ public static class BattleScene
         var helpRect = help.GetComponent<RectTransform>()!;
         helpRect.Pin(0, 1);
         helpRect.AnchoredPosition = new Vector2(124, -40);
+
+        var plan = new GameObject("PlanningPause").AddComponent<PlanningPause>();
+        var planButton = Ui.CreateButton(canvas, "ButtonPlan", button, "Plan", plan.OnClickPause, new Vector2(92, 56), fontSize: 24);
+        var planRect = planButton.GetComponent<RectTransform>()!;
+        planRect.Pin(0, 1);
+        planRect.AnchoredPosition = new Vector2(210, -40);
+        (plan.BANNER, plan.BANNER_NOTE) = PlanningBanner(canvas);
+        plan.BANNER.SetActive(false);
+
+        var speed = new GameObject("UI_SpeedButton").AddComponent<UI_SpeedButton>();
+        speed.BUTTON_SPEED = Ui.CreateButton(canvas, "ButtonSpeed", Resources.LoadSprite("UI/x1"), null, speed.OnClickSpeed, new Vector2(60, 60));
+        var speedRect = speed.BUTTON_SPEED.GetComponent<RectTransform>()!;
+        speedRect.Pin(0, 1);
+        speedRect.AnchoredPosition = new Vector2(310, -40);
+        speed.BUTTON_VIDEO = Ui.CreateButton(canvas, "ButtonSpeedVideo", Resources.LoadSprite("UI/speed_video"), null, speed.OnClickVideo,
+            new Vector2(93, 60));
+        var videoRect = speed.BUTTON_VIDEO.GetComponent<RectTransform>()!;
+        videoRect.Pin(0, 1);
+        videoRect.AnchoredPosition = new Vector2(388, -40);
         return pause;
+    }
+
+    /// <summary>The "Paused" banner of the planning pause, over the middle of the sky.</summary>
+    private static (GameObject, Text) PlanningBanner(Transform canvas)
+    {
+        var banner = Ui.CreateImage(canvas, "PlanningBanner", Resources.LoadSprite("UI/white"), new Vector2(420, 92), color: new Color(0.05f, 0.06f, 0.12f, 0.62f));
+        banner.RaycastTarget = false;
+        var rect = banner.GetComponent<RectTransform>()!;
+        rect.Pin(0.5f, 1f);
+        rect.AnchoredPosition = new Vector2(0, -196);
+        var title = Ui.CreateText(banner.transform, PlanningPause.BANNER_TEXT, 44, new Vector2(400, 52), new Vector2(0, 14),
+            color: new Color(1f, 0.86f, 0.36f), name: "Title");
+        title.Bold = true;
+        title.OutlineColor = new Color(0, 0, 0, 0.85f);
+        title.OutlineWidth = 2;
+        var note = Ui.CreateText(banner.transform, "", 18, new Vector2(400, 26),
+            new Vector2(0, -26), color: new Color(0.95f, 0.93f, 0.86f), name: "Note");
+        note.RaycastTarget = false;
+        title.RaycastTarget = false;
+        return (banner.gameObject, note);
     }
 
     private static void BuildSpeedIndicator(Transform canvas)
     {
         var panel = Ui.CreateRect(canvas, "UI_GameCanvas", new Vector2(150, 60));
         panel.Pin(0, 1);
-        panel.AnchoredPosition = new Vector2(250, -40);
+        panel.AnchoredPosition = new Vector2(520, -40);
         panel.gameObject.SetActive(false);
         var x2 = Ui.CreateImage(panel.transform, "x2", Resources.LoadSprite("UI/x2"), new Vector2(52, 52), new Vector2(-40, 0));
         var x3 = Ui.CreateImage(panel.transform, "x3", Resources.LoadSprite("UI/x3"), new Vector2(52, 52), new Vector2(-40, 0));

@@ -125,7 +125,7 @@ internal static class MenuFlow
 
     public static void ClickKORVENVN()
     {
-        Log.Info("11");
+        Log.Debug("11");
         Device.Current.OpenUrl(GameSettings.MakerSiteUrl);
     }
 

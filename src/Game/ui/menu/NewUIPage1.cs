@@ -31,7 +31,7 @@ public sealed class NewUIPage1 : NewUIPageBase
         CURRENT_PAGE_INDEX = 1;
         CURRENT_PAGE_INDEX_TARGET = 1;
         StripX = 0;
-        Log.Info("chapter " + current_chapter_page.ToString(CultureInfo.InvariantCulture));
+        Log.Debug("chapter " + current_chapter_page.ToString(CultureInfo.InvariantCulture));
         TWSelectMap.I?.updatethepage(current_chapter_page);
     }
 

@@ -62,7 +62,7 @@ public sealed class TLevelButton : Component
 
     public void OnClick()
     {
-        Log.Info("onclick " + INDEX.ToString(CultureInfo.InvariantCulture));
+        Log.Debug("onclick " + INDEX.ToString(CultureInfo.InvariantCulture));
         if (!IS_LOCK) TLevelManager.current_level_index = INDEX;
     }
 }

@@ -17,7 +17,8 @@ public sealed class TWPauseGame : TWBoard
         TOGGLE_SOUND?.SetIsOnWithoutNotify(UserInfo.IS_SOUND.NUM == 1);
     }
 
-    private static void Resume() => Time.timeScale = MenuFlow.GAME_SPEED_;
+    // The battle's own time scale: running at its chosen speed, or still stopped if the player was planning.
+    private static void Resume() => Time.timeScale = BattleSpeed.TimeScale;
 
     public void OnClickQuit()
     {

@@ -88,7 +88,7 @@ public sealed class TWSelectLevel : TWBoard
             TW.I.AddWarning(LOCKED_TITLE, LOCKED_TEXT, null);
             return;
         }
-        Log.Info("click: id=" + id.ToString(CultureInfo.InvariantCulture) + " , sved= " + frontier.ToString(CultureInfo.InvariantCulture));
+        Log.Debug("click: id=" + id.ToString(CultureInfo.InvariantCulture) + " , sved= " + frontier.ToString(CultureInfo.InvariantCulture));
         int load = id;
         // Past the campaign every mission is one of the ten endless rows, drawn at random.
         if (load > 100) load = Rng.Range(100, 110);

@@ -46,5 +46,5 @@ public sealed class TWSelectLevelButton : Component
     /// <summary>True while the button shows the next-to-play arrow.</summary>
     public bool IsNext => g_arrow_active is { ActiveSelf: true };
 
-    public void OnClick() => Log.Info("TWSelectLevelButton " + (TEXT?.Value ?? ""));
+    public void OnClick() => Log.Debug("TWSelectLevelButton " + (TEXT?.Value ?? ""));
 }

@@ -1,0 +1,67 @@
+using Lanekeep.Engine;
+
+namespace Lanekeep.Game.Tests.battlescene;
+
+public sealed class BattleSpeedTests
+{
+    [Fact]
+    public void A_seeded_bot_battle_ends_the_same_at_every_speed_in_fewer_frames()
+    {
+        var runs = new[] { 1, 2, 3 }
+            .Select(speed => HeadlessBattle.Play(new HeadlessOptions { Mission = 3, Seed = 11, Speed = speed }))
+            .ToArray();
+
+        Assert.StartsWith("battle: win mission=3", runs[0].Line);
+        Assert.All(runs, r => Assert.Equal(runs[0].Line, r.Line));
+        // x3 runs three steps a frame throughout; x1 and x2 only where the bot hurries the quiet stretches.
+        Assert.True(runs[1].Frames < runs[0].Frames, $"x2 {runs[1].Frames} frames, x1 {runs[0].Frames}");
+        Assert.InRange(runs[2].Frames, runs[0].Frames / 3 - 2, runs[1].Frames - 1);
+        Assert.Equal(0, BattleSpeed.Forced);
+    }
+
+    [Fact]
+    public void The_speed_button_cycles_x1_x2_and_is_remembered_for_the_next_battle()
+    {
+        var f = BattleSceneFixture.Mission(1);
+        f.Run(0.1f);
+        var button = UI_SpeedButton.I!;
+        Assert.Equal(1, BattleSpeed.Current);
+        Assert.Equal(1, button.SHOWN_SPEED);
+
+        ClickAt(f, button.BUTTON_SPEED!.gameObject);
+        Assert.Equal(2, BattleSpeed.Current);
+        Assert.Equal(2, BattleSpeed.StepsPerFrame);
+        Assert.Equal(2, button.SHOWN_SPEED);
+
+        // The pause window stops time with one step a frame and gives the chosen speed back, not x1.
+        TW.AddTWByName_s("TWPauseGame");
+        f.Run(0.1f);
+        Assert.Equal(0f, Time.timeScale);
+        Assert.Equal(1, BattleSpeed.StepsPerFrame);
+        TW.I.LISTPOPIP[^1].GetComponent<TWPauseGame>()!.OnClickContinue();
+        f.Run(0.3f);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Equal(2, BattleSpeed.StepsPerFrame);
+
+        BattleLauncher.StartMission(1);
+        f.Run(0.1f);
+        Assert.Equal(2, BattleSpeed.Current);
+        ClickAt(f, UI_SpeedButton.I!.BUTTON_SPEED!.gameObject);
+        Assert.Equal(1, BattleSpeed.Current);
+
+        // Outside a battle nothing is hurried.
+        Prefs.SetInt(BattleSpeed.KEY_CHOSEN, 2);
+        f.Runtime.Scenes.LoadScene(MenuScene.Name);
+        f.Run(0.1f);
+        Assert.Equal(1, BattleSpeed.Current);
+    }
+
+    internal static void ClickAt(BattleSceneFixture f, GameObject target)
+    {
+        var centre = target.GetComponent<RectTransform>()!.ScreenCenter;
+        f.Runtime.Input.PressPointer(centre);
+        f.Runtime.Step(BattleSceneFixture.Dt);
+        f.Runtime.Input.ReleasePointer(centre);
+        f.Runtime.Step(BattleSceneFixture.Dt);
+    }
+}
