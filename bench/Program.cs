@@ -13,7 +13,10 @@ switch (suite)
     case "battle":
         BattleBench.Run(Console.Out);
         return 0;
+    case "server":
+        ServerBench.Run(Console.Out);
+        return 0;
     default:
-        Console.Error.WriteLine($"unknown suite '{suite}' (known: engine, art, battle)");
+        Console.Error.WriteLine($"unknown suite '{suite}' (known: engine, art, battle, server)");
         return 2;
 }

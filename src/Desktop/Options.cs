@@ -24,6 +24,8 @@ public sealed record Options
     public bool Autoplay { get; init; }
     /// <summary>Play the battle without a window, as fast as possible, and print how it ended.</summary>
     public bool Headless { get; init; }
+    /// <summary>With --headless: play this many battles of the missions in order on one profile.</summary>
+    public int? Campaign { get; init; }
     /// <summary>With --headless: simulated seconds after which the run stops.</summary>
     public float? UntilSeconds { get; init; }
     /// <summary>The battle's starting speed: 1 or 2 (the free choice, stored) or 3 (the whole run, not stored).</summary>
@@ -32,5 +34,9 @@ public sealed record Options
     public bool Report { get; init; }
     /// <summary>The lowest log level written to the console and the log file.</summary>
     public Lanekeep.Engine.LogLevel LogLevel { get; init; } = Lanekeep.Engine.LogLevel.Info;
+    /// <summary>Write a copy of the save to this file and exit.</summary>
+    public string? ExportSavePath { get; init; }
+    /// <summary>Replace the save with this file (after checking it and backing up the current save) and exit.</summary>
+    public string? ImportSavePath { get; init; }
     public bool Help { get; init; }
 }

@@ -15,12 +15,17 @@ public static class OptionsParser
           --after SECONDS        game time before the screenshot (default 1; "2s" works too)
           --export-art DIR       write every picture as a PNG into DIR, contact sheets into DIR/sheets, and exit
           --export-audio DIR     write every sound clip and music theme as a WAV file into DIR and exit
+          --export-save FILE     write a copy of the save (in --data-dir) to the new FILE and exit
+          --import-save FILE     check FILE, back up the current save, make FILE the save and exit
           --mission N            start straight in mission N's battle (missions count from 0)
           --survival             start straight in a survival battle
           --autoplay             let the bot build, recruit and place heroes
           --headless             with --mission or --survival: play without a window as fast as possible,
                                  then print "battle: win|lose|timeout mission=N wave=W/M score=S seconds=T"
           --until-seconds S      with --headless: stop after S simulated seconds
+          --campaign N           with --headless: play missions in order from a fresh profile, spending PRISM on
+                                 hero levels and wearing the best items between battles; stop after N battles or
+                                 three losses in a row and print "campaign: frontier=F battles=B wins=W prism_spent=P"
           --speed 1|2|3          the battle's starting speed (3 plays the whole run at x3, without a video)
           --report               with --headless: print the battle report after the result line
           --scene NAME           start in a named scene instead of the menu (Demo, WindowDemo, WidgetDemo, ...)
@@ -78,6 +83,8 @@ public static class OptionsParser
                 case "--after": o = o with { ScreenshotAfter = ParseSeconds(Value()) }; afterGiven = true; break;
                 case "--export-art": o = o with { ExportArtDir = Value() }; break;
                 case "--export-audio": o = o with { ExportAudioDir = Value() }; break;
+                case "--export-save": o = o with { ExportSavePath = Value() }; break;
+                case "--import-save": o = o with { ImportSavePath = Value() }; break;
                 case "--scene": o = o with { Scene = Value() }; break;
                 case "--mission":
                     {
@@ -90,6 +97,14 @@ public static class OptionsParser
                 case "--survival": NoValue(); o = o with { Survival = true }; break;
                 case "--autoplay": NoValue(); o = o with { Autoplay = true }; break;
                 case "--headless": NoValue(); o = o with { Headless = true }; break;
+                case "--campaign":
+                    {
+                        var v = Value();
+                        if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int battles) || battles < 1 || battles > 100000)
+                            throw new OptionsException($"--campaign wants a number of battles from 1, not '{v}'");
+                        o = o with { Campaign = battles };
+                        break;
+                    }
                 case "--until-seconds":
                     {
                         var v = Value();
@@ -126,10 +141,13 @@ public static class OptionsParser
         }
         if (afterGiven && o.ScreenshotPath == null) throw new OptionsException("--after only goes with --screenshot");
         if (o.Mission != null && o.Survival) throw new OptionsException("choose --mission N or --survival, not both");
-        if (o.Headless && o.Mission == null && !o.Survival) throw new OptionsException("--headless needs --mission N or --survival");
+        if (o.Campaign != null && !o.Headless) throw new OptionsException("--campaign only goes with --headless");
+        if (o.Campaign != null && (o.Mission != null || o.Survival)) throw new OptionsException("--campaign plays the missions in order: leave out --mission and --survival");
+        if (o.Headless && o.Mission == null && !o.Survival && o.Campaign == null) throw new OptionsException("--headless needs --mission N, --survival or --campaign N");
         if (o.UntilSeconds != null && !o.Headless) throw new OptionsException("--until-seconds only goes with --headless");
         if (o.Report && !o.Headless) throw new OptionsException("--report only goes with --headless");
         if ((o.Mission != null || o.Survival) && o.Scene != null) throw new OptionsException("--scene cannot be combined with --mission or --survival");
+        if (o.ExportSavePath != null && o.ImportSavePath != null) throw new OptionsException("choose --export-save FILE or --import-save FILE, not both");
         return o;
     }
 

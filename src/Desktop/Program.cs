@@ -56,6 +56,9 @@ public static class Program
 
     private static int Run(Options options, string dataDir, Stopwatch sinceMain)
     {
+        if (options.ExportSavePath != null) return SaveCommands.Export(dataDir, options.ExportSavePath, Console.Out, Console.Error);
+        if (options.ImportSavePath != null) return SaveCommands.Import(dataDir, options.ImportSavePath, Console.Out, Console.Error);
+
         var demo = new DemoArt();
         List<Picture> pictures;
         List<Animation> animations;
@@ -95,21 +98,18 @@ public static class Program
                 : $"lanekeep: the font {fontPath} does not exist; give a TrueType font with --font PATH");
             return 3;
         }
-        byte[] fontFile;
-        try
+        var fontFile = FontFile.TryRead(fontPath, out var fontProblem);
+        if (fontFile == null)
         {
-            fontFile = File.ReadAllBytes(fontPath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"lanekeep: the font {fontPath} cannot be read ({e.Message}); give another with --font PATH");
+            Console.Error.WriteLine($"lanekeep: the font {fontPath} {fontProblem}; give a TrueType font with --font PATH");
             return 3;
         }
 
         // The save is opened before anything can touch the profile: installing the content subscribes to
         // the currencies, and a profile read from no store throws rather than reading defaults.
-        using var prefs = new SqlitePrefsStore(dataDir);
-        Prefs.Store = prefs;
+        using var prefs = SaveCommands.OpenAndInstall(dataDir);
+        // The store's journal lives in the same file, so a delivery and its gems are written together.
+        LocalPlatform.Install(dataDir, new SqlitePurchaseJournal(prefs));
         if (options.Seed is int seed)
         {
             Rng.Seed(seed);
@@ -141,8 +141,10 @@ public static class Program
         {
             using var game = new LanekeepGame(options, Path.Combine(dataDir, "cache"), fontFile, pictures, animations, borders, startScene, sinceMain);
             // Music renders off the main thread once the first frame is up, so start-up does not wait for it.
+            game.Started += SaveNotice.ShowPending;
             game.Started += () => SoundBankClips.WarmUpAsync().ContinueWith(
                 t => Log.Error($"music could not be prepared: {t.Exception?.GetBaseException().Message}"), TaskContinuationOptions.OnlyOnFaulted);
+            game.Started += LocalPlatform.Start;
             Device.Current = new DesktopDevice(game.Exit);
             game.Run();
             return game.ExitCode;
@@ -155,6 +157,7 @@ public static class Program
         finally
         {
             Device.Current = new LogDevice();
+            Platform.Reset();
             Prefs.Uninstall();
         }
     }
@@ -165,6 +168,14 @@ public static class Program
     /// </summary>
     private static int RunHeadless(Options options)
     {
+        if (options.Campaign is int battles)
+            return HeadlessCampaign.Run(new HeadlessOptions
+            {
+                Autoplay = options.Autoplay,
+                UntilSeconds = options.UntilSeconds ?? 0,
+                Seed = options.Seed ?? 1,
+                Speed = options.Speed ?? 1,
+            }, battles);
         return HeadlessBattle.Run(new HeadlessOptions
         {
             Mission = options.Mission ?? 0,

@@ -18,6 +18,7 @@ public class OptionsParserTests
         { ["--headless", "--survival", "--until-seconds", "90"], new Options { Headless = true, Survival = true, UntilSeconds = 90 } },
         { ["--log-level", "DEBUG"], new Options { LogLevel = Engine.LogLevel.Debug } },
         { ["--log-level=info"], new Options { LogLevel = Engine.LogLevel.Info } },
+        { ["--headless", "--autoplay", "--campaign", "40"], new Options { Headless = true, Autoplay = true, Campaign = 40 } },
     };
 
     [Theory]
@@ -49,6 +50,9 @@ public class OptionsParserTests
     [InlineData("--headless", "--survival", "--until-seconds", "0")]
     [InlineData("--scene", "Demo", "--mission", "1")]
     [InlineData("--log-level", "loud")]
+    [InlineData("--campaign", "5")]
+    [InlineData("--headless", "--campaign", "0")]
+    [InlineData("--headless", "--campaign", "5", "--mission", "3")]
     public void Bad_command_lines_are_refused_with_a_reason(params string[] args)
     {
         var e = Assert.Throws<OptionsException>(() => OptionsParser.Parse(args));

@@ -153,6 +153,7 @@ public sealed class GamePlay : Component
     {
         EnemyManager.I?.LoadAMission();
         GameManager.I?.NewStage();
+        ChestManager.I?.OnNewStage();
         IS_END_MISSTION = false;
     }
 

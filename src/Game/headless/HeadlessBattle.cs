@@ -51,6 +51,14 @@ public static class HeadlessBattle
     /// <summary>A runtime with the battle scene loaded as the options ask, not yet stepped.</summary>
     public static Runtime Start(HeadlessOptions options)
     {
+        var runtime = Prepare(options);
+        Launch(options);
+        return runtime;
+    }
+
+    /// <summary>A runtime with the options' profile loaded and the game's content registered, no scene yet.</summary>
+    public static Runtime Prepare(HeadlessOptions options)
+    {
         var runtime = new Runtime(1280, 720);
         Prefs.Store = options.Store ?? new MemoryPrefsStore();
         UserCurrency.ClearListeners();
@@ -62,6 +70,12 @@ public static class HeadlessBattle
         GameContent.RegisterAll();
         HeadlessContent.RegisterStandInAnimations();
         if (options.Autoplay) Autoplay.Enable();
+        return runtime;
+    }
+
+    /// <summary>Loads the battle scene of the options' mission (or survival) on the current runtime.</summary>
+    public static void Launch(HeadlessOptions options)
+    {
         BattleScene.Visuals = options.Visuals;
         try
         {
@@ -72,11 +86,11 @@ public static class HeadlessBattle
         {
             BattleScene.Visuals = true;
         }
-        return runtime;
     }
 
     /// <summary>Steps a started battle to its end (or the limit) and reads the outcome.</summary>
-    public static HeadlessResult Drive(Runtime runtime, HeadlessOptions options)
+    /// <param name="everyFrame">called after each step (the campaign watches which heroes take the field)</param>
+    public static HeadlessResult Drive(Runtime runtime, HeadlessOptions options, Action? everyFrame = null)
     {
         float limit = options.UntilSeconds > 0 ? Math.Min(options.UntilSeconds, options.MaxSeconds) : options.MaxSeconds;
         float dt = options.Dt;
@@ -103,6 +117,7 @@ public static class HeadlessBattle
                 if (Time.time - start >= limit) break;
                 runtime.Step(dt);
             }
+            everyFrame?.Invoke();
         }
         if (won == null && GamePlay.I is { IS_END_MISSTION: true } ended) won = ended.WON;
 

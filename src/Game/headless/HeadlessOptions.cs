@@ -26,6 +26,8 @@ public sealed class HeadlessOptions
     public IPrefsStore? Store { get; init; }
     /// <summary>Where the closing line goes; the console when null.</summary>
     public TextWriter? Output { get; init; }
+    /// <summary>Where a campaign writes each battle's line as it ends; nowhere when null.</summary>
+    public TextWriter? Progress { get; init; }
     /// <summary>Show hit effects and floating numbers (nobody sees them without a window).</summary>
     public bool Visuals { get; init; }
     /// <summary>Keep the game's log lines (they go to the console sinks); off, the run prints only its line.</summary>

@@ -1,23 +1,49 @@
+using Lanekeep.Engine;
+
 namespace Lanekeep;
 
 /// <summary>
-/// Outside pages and the shop-related answers of the not-enough-money window. Only the members that window
-/// calls are here yet; they do nothing until the device utilities are built.
+/// Outside pages and the shop-related answers of the not-enough-money window: the free-gem gate, which opens
+/// the free-gem window only from the fourth run in which the player asked for it.
 /// </summary>
 public static class TI
 {
-    /// <summary>Gates the free-gem offer by the number of runs that asked for it.</summary>
+    public const string NO_FREE_GEM = "No available free gem now, please try later";
+    public const string NO_SHOP = "Sorry, the shop is not available on this version!";
+
+    /// <summary>Runs in which the free gem was asked for; made (and counted) on the first ask of a run.</summary>
+    public static SuperInt? num_open { get; private set; }
+
     public static void TryToShowFreeGem()
     {
+        if (num_open == null)
+        {
+            num_open = new SuperInt(0, "dfkljdfjkldfkll");
+            num_open.PlusAndSave(1);
+        }
+        if (num_open.Get() < 4)
+        {
+            TW.I.AddWarning("", NO_FREE_GEM, null);
+            return;
+        }
+        TW.I.AddFreeGem();
     }
 
-    /// <summary>Answers the buy-gems button of the not-enough-money window.</summary>
-    public static void TryTobuyGem()
-    {
-    }
+    public static void TryTobuyGem() => TW.I.AddWarning("", NO_SHOP, null);
 
-    /// <summary>Answers the video button of the not-enough-money window; does nothing.</summary>
+    /// <summary>The video button's own answer; the window's analytics event is all it does.</summary>
     public static void TryToShowVideoAds()
     {
     }
+
+    public static void ClickRate() => MenuFlow.ClickRate();
+
+    public static void ClickFace() => MenuFlow.ClickFace();
+
+    public static void ClickKORVENVN() => MenuFlow.ClickKORVENVN();
+
+    public static void ClickTarvel(int m) => Device.Current.OpenUrl(GameSettings.MakerPromotionUrl);
+
+    /// <summary>A new run, as far as the free-gem count goes (tests).</summary>
+    internal static void ResetForTests() => num_open = null;
 }

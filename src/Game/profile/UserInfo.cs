@@ -66,7 +66,7 @@ public static class UserInfo
     }
 
     /// <summary>Sum of the levels of every roster entry.</summary>
-    public static int GetHeroLevels() => HEROES.HEROES.Sum(hero => hero.LEVEL.Get());
+    public static int GetHeroLevels() => int.CreateSaturating(HEROES.HEROES.Sum(hero => (long)hero.LEVEL.Get()));
 
     /// <summary>Reads the whole profile from the current store, in the store's read order.</summary>
     internal static void Load()

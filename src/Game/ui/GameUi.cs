@@ -11,6 +11,8 @@ public static class GameUi
     public static void Install()
     {
         WindowTemplates.Register();
+        PlatformTemplates.Register();
+        ShopTemplates.Register();
         HeroWindowTemplates.Register();
         ItemWindowTemplates.Register();
         WindowDemo.Register();

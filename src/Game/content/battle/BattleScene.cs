@@ -103,8 +103,7 @@ public static class BattleScene
 
         // The lane's objects stay put while the camera scrolls: the enemies steer by world positions.
         var field = new GameObject("Battlefield").transform;
-        // The two chest spots stay empty until the chests come.
-        Points(field, "chest_spot", BattleLayout.CHEST_SPOTS);
+        ChestLayout.Build(field);
         var village = VillageLayout.Build(field);
         // Collected drops fly to their counters on the currency bar.
         village.Drops.TARGET_PRISM = Pill(currency.TEXT_PRISM);

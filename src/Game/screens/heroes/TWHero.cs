@@ -178,6 +178,9 @@ public sealed class TWHero : TWBoard
         if (IS_CLOSING) return;
         if (!HeroUpgrade.LevelUpWithPrism(ID)) return;
         UpdateUI();
+        // The roster row follows at once, so the list never shows a level the hero has left behind.
+        foreach (var row in ROWS)
+            if (row.ID == ID) row.Init(ID);
     }
 
     public void OnClickUpdateLevel()

@@ -56,6 +56,7 @@ public sealed class HeroWindowTests
         Assert.Equal(2, f.Store.GetInt("qn0h:L", -1));
         Assert.Equal("2", w.TEXT_LEVEL_PRISM!.Value);
         Assert.Equal("50", w.TEXT_UPDATE_PRICE_PRISM.Value);
+        Assert.Equal("Lv.2", w.ROWS[0].TEXT_LEVEL!.Value);
         // The shared block itself is re-levelled: the battle reads this very object.
         Assert.Same(block, UserInfo.HEROES_ENTITYINFO[0]);
         Assert.Equal(2, block.LEVEL);
@@ -133,6 +134,24 @@ public sealed class HeroWindowTests
         Assert.Equal(3, w.ID);
         Assert.Equal(zk_heroTable.getzk_heroByID(3)!.name, w.TEXT_NAME!.Value);
         Assert.Equal("4", w.TEXT_LEVEL_PRISM!.Value);
+    }
+
+    [Fact]
+    public void The_buttons_that_name_the_windows_open_them()
+    {
+        using var f = Fixture();
+        var menu = f.LoadMenu();
+        f.Click(menu, "ButtonHero");
+        f.Settle();
+        var hero = Assert.Single(All<TWHero>());
+        hero.ClickX();
+        f.Settle();
+
+        var pause = f.Open<TWPauseGame>("TWPauseGame");
+        f.Click(pause, "ButtonStash");
+        f.Settle();
+        Assert.Single(All<TWStash>());
+        Assert.DoesNotContain(f.Log.ErrorLines, l => l.Contains("khong ton tai prefap"));
     }
 
     [Theory]
