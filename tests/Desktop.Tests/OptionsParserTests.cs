@@ -16,6 +16,8 @@ public class OptionsParserTests
         { ["--mission", "12", "--autoplay"], new Options { Mission = 12, Autoplay = true } },
         { ["--headless", "--autoplay", "--mission", "0"], new Options { Headless = true, Autoplay = true, Mission = 0 } },
         { ["--headless", "--survival", "--until-seconds", "90"], new Options { Headless = true, Survival = true, UntilSeconds = 90 } },
+        { ["--stress", "2000"], new Options { Stress = 2000 } },
+        { ["--stress=500", "--survival"], new Options { Stress = 500, Survival = true } },
         { ["--log-level", "DEBUG"], new Options { LogLevel = Engine.LogLevel.Debug } },
         { ["--log-level=info"], new Options { LogLevel = Engine.LogLevel.Info } },
         { ["--headless", "--autoplay", "--campaign", "40"], new Options { Headless = true, Autoplay = true, Campaign = 40 } },
@@ -51,6 +53,11 @@ public class OptionsParserTests
     [InlineData("--until-seconds", "5", "--survival")]
     [InlineData("--headless", "--survival", "--until-seconds", "0")]
     [InlineData("--scene", "Demo", "--mission", "1")]
+    [InlineData("--stress", "0")]
+    [InlineData("--stress", "lots")]
+    [InlineData("--stress", "20001")]
+    [InlineData("--stress", "10", "--headless", "--mission", "1")]
+    [InlineData("--stress", "10", "--scene", "Demo")]
     [InlineData("--log-level", "loud")]
     [InlineData("--campaign", "5")]
     [InlineData("--headless", "--campaign", "0")]
