@@ -83,6 +83,16 @@ public sealed class LanekeepGame : Game
     /// <summary>Raised once the art is in place and the first scene is built.</summary>
     public event Action? Started;
 
+    /// <summary>A benchmark that drives and times the frames; null in play.</summary>
+    public IFrameProbe? Probe { get; set; }
+
+    public Runtime Runtime => _runtime;
+    public SpriteBatch Batch => _batch;
+    public byte[] FontFile => _fontFile;
+
+    /// <summary>One fixed step of the game.</summary>
+    public void StepOnce() => _runtime.Step((float)StepSeconds);
+
     /// <summary>The process exit code once the game loop ends.</summary>
     public int ExitCode { get; private set; }
 
@@ -166,6 +176,11 @@ public sealed class LanekeepGame : Game
             return;
         }
 
+        if (Probe != null && Probe.Update(this))
+        {
+            base.Update(gameTime);
+            return;
+        }
         _input.Feed(_runtime.Input, SdlPointer.Read(Mouse.GetState(Window)), keys, pp.BackBufferHeight, IsActive);
         int frames = _stepper.Advance(gameTime.ElapsedGameTime.TotalSeconds);
         for (int i = 0; i < frames; i++)
@@ -219,10 +234,12 @@ public sealed class LanekeepGame : Game
             base.Draw(gameTime);
             return;
         }
-        var background = Camera.Main?.BackgroundColor ?? Lanekeep.Engine.Color.black;
-        GraphicsDevice.Clear(new XnaColor(background.r, background.g, background.b, 1f));
-        _world.Draw(_batch, _runtime, _atlas);
-        _ui.Draw(GraphicsDevice, _batch, _runtime, _atlas);
+        if (Probe != null && Probe.Draw(this))
+        {
+            base.Draw(gameTime);
+            return;
+        }
+        DrawScene();
 
         if (!_firstFrameLogged)
         {
@@ -232,6 +249,21 @@ public sealed class LanekeepGame : Game
         }
         if (_options.ScreenshotPath != null && !_screenshotTaken && _sceneSeconds + 1e-6 >= _options.ScreenshotAfter) SaveScreenshot(_options.ScreenshotPath);
         base.Draw(gameTime);
+    }
+
+    /// <summary>The world, then the interface over it.</summary>
+    public void DrawScene()
+    {
+        var background = Camera.Main?.BackgroundColor ?? Lanekeep.Engine.Color.black;
+        GraphicsDevice.Clear(new XnaColor(background.r, background.g, background.b, 1f));
+        _world.Draw(_batch, _runtime, _atlas);
+        _ui.Draw(GraphicsDevice, _batch, _runtime, _atlas);
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (_started) Probe?.Presented(this);
     }
 
     private void DrawLoading()

@@ -38,5 +38,7 @@ public sealed record Options
     public string? ExportSavePath { get; init; }
     /// <summary>Replace the save with this file (after checking it and backing up the current save) and exit.</summary>
     public string? ImportSavePath { get; init; }
+    /// <summary>Keep this many enemies on the field (a load test); null in play.</summary>
+    public int? Stress { get; init; }
     public bool Help { get; init; }
 }

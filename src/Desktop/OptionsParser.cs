@@ -30,10 +30,14 @@ public static class OptionsParser
           --report               with --headless: print the battle report after the result line
           --scene NAME           start in a named scene instead of the menu (Demo, WindowDemo, WidgetDemo, ...)
           --log-level LEVEL      info (default) or debug: debug adds detail lines (stats, clicks, placed heroes)
+          --stress N             a battle that keeps N enemies on the field (mission 12 unless --mission or
+                                 --survival is given; the bot plays, the buildings never fall)
           --help                 show this text
         """;
 
     /// <summary>Parses the arguments; throws <see cref="OptionsException"/> for anything unknown or malformed.</summary>
+    public const int StressMax = 20000;
+
     public static Options Parse(IReadOnlyList<string> args)
     {
         var o = new Options();
@@ -113,6 +117,14 @@ public static class OptionsParser
                         o = o with { UntilSeconds = until };
                         break;
                     }
+                case "--stress":
+                    {
+                        var v = Value();
+                        if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int stress) || stress < 1 || stress > StressMax)
+                            throw new OptionsException($"--stress wants a number of enemies from 1 to {StressMax}, not '{v}'");
+                        o = o with { Stress = stress };
+                        break;
+                    }
                 case "--speed":
                     {
                         var v = Value();
@@ -139,6 +151,7 @@ public static class OptionsParser
                 default: throw new OptionsException($"unknown option '{args[i]}'");
             }
         }
+        if (o.Stress != null && (o.Headless || o.Scene != null)) throw new OptionsException("--stress shows a battle in the window: it cannot be combined with --headless or --scene");
         if (afterGiven && o.ScreenshotPath == null) throw new OptionsException("--after only goes with --screenshot");
         if (o.Mission != null && o.Survival) throw new OptionsException("choose --mission N or --survival, not both");
         if (o.Campaign != null && !o.Headless) throw new OptionsException("--campaign only goes with --headless");
