@@ -21,6 +21,8 @@ public class OptionsParserTests
         { ["--log-level", "DEBUG"], new Options { LogLevel = Engine.LogLevel.Debug } },
         { ["--log-level=info"], new Options { LogLevel = Engine.LogLevel.Info } },
         { ["--headless", "--autoplay", "--campaign", "40"], new Options { Headless = true, Autoplay = true, Campaign = 40 } },
+        { ["--mission", "3", "--speed", "2"], new Options { Mission = 3, Speed = 2 } },
+        { ["--headless", "--mission", "3", "--speed=3", "--report"], new Options { Headless = true, Mission = 3, Speed = 3, Report = true } },
     };
 
     [Theory]
@@ -60,6 +62,10 @@ public class OptionsParserTests
     [InlineData("--campaign", "5")]
     [InlineData("--headless", "--campaign", "0")]
     [InlineData("--headless", "--campaign", "5", "--mission", "3")]
+    [InlineData("--speed", "4")]
+    [InlineData("--speed", "0")]
+    [InlineData("--speed", "x2")]
+    [InlineData("--mission", "3", "--report")]
     public void Bad_command_lines_are_refused_with_a_reason(params string[] args)
     {
         var e = Assert.Throws<OptionsException>(() => OptionsParser.Parse(args));

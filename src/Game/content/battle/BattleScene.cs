@@ -78,6 +78,7 @@ public static class BattleScene
             popups.transform.SetAsFirstSibling();
         }
 
+        new GameObject("BattleReport").AddComponent<BattleReportRecorder>();
         var gameplayObj = new GameObject("GamePlay");
         var gameplay = gameplayObj.AddComponent<GamePlay>();
         gameplay.CAMERA = cam;
@@ -208,11 +209,15 @@ public static class BattleScene
     {
         var panel = Ui.CreateRect(canvas, "UI_GameCanvas", new Vector2(150, 60));
         panel.Pin(0, 1);
-        panel.AnchoredPosition = new Vector2(520, -40);
+        // Under the speed buttons: the currency bar takes the rest of the top row.
+        panel.AnchoredPosition = new Vector2(276, -104);
         panel.gameObject.SetActive(false);
         var x2 = Ui.CreateImage(panel.transform, "x2", Resources.LoadSprite("UI/x2"), new Vector2(52, 52), new Vector2(-40, 0));
         var x3 = Ui.CreateImage(panel.transform, "x3", Resources.LoadSprite("UI/x3"), new Vector2(52, 52), new Vector2(-40, 0));
-        var countdown = Ui.CreateText(panel.transform, "", 24, new Vector2(90, 40), new Vector2(30, 0), name: "TEXT_COUNTDOWN");
+        var countdown = Ui.CreateText(panel.transform, "", 26, new Vector2(90, 40), new Vector2(30, 0), name: "TEXT_COUNTDOWN");
+        countdown.Bold = true;
+        countdown.OutlineColor = new Color(0, 0, 0, 0.85f);
+        countdown.OutlineWidth = 2;
         var ui = panel.gameObject.AddComponent<UI_GameCanvas>();
         ui.IMAGE_X2_ICON = x2.gameObject;
         ui.IMAGE_X3_ICON = x3.gameObject;
@@ -224,9 +229,9 @@ public static class BattleScene
 
     private static void BuildUltimateBar(Transform canvas)
     {
-        var bar = Ui.CreateRect(canvas, "UltimateManager", new Vector2(400, 80));
+        var bar = Ui.CreateRect(canvas, "UltimateManager", UltimateTemplates.BarSize);
         bar.Pin(1, 0);
-        bar.AnchoredPosition = new Vector2(-220, 60);
+        bar.AnchoredPosition = new Vector2(-14, 14);
         bar.gameObject.SetActive(false);
         var demo = UltimateTemplates.BuildItem(bar.transform);
         var ultimates = bar.gameObject.AddComponent<UltimateManager>();

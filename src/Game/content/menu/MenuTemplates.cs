@@ -15,7 +15,9 @@ public static class MenuTemplates
     /// <summary>One page of the selection strip, in canvas units.</summary>
     public static readonly Vector2 PageSize = new(820, 460);
 
-    private static readonly Vector2 EndButton = new(200, 70);
+    private static readonly Vector2 EndButton = new(160, 70);
+    /// <summary>The end windows' four buttons side by side, from the left.</summary>
+    private static readonly float[] EndButtonX = [-258, -86, 86, 258];
 
     public static void Register()
     {
@@ -269,9 +271,10 @@ public static class MenuTemplates
         WindowSkin.Outline(w.TEXT_CLEAR_STAGE);
         (w.TEXT_TIME, w.TEXT_SCORE, w.TEXT_EXP, w.TEXT_PRISM) = ResultRows(body, 50);
         float y = -186;
-        MenuLook.Button(body.transform, "ButtonBack", "MENU", ButtonStyle.Red, w.OnCLickBack, EndButton, new Vector2(-220, y));
-        MenuLook.Button(body.transform, "ButtonLeaders", "RANKING", ButtonStyle.Blue, w.OnCLickLeaders, EndButton, new Vector2(0, y));
-        MenuLook.Button(body.transform, "ButtonNext", "NEXT", ButtonStyle.Green, w.OnCLickNext, EndButton, new Vector2(220, y));
+        MenuLook.Button(body.transform, "ButtonBack", "MENU", ButtonStyle.Red, w.OnCLickBack, EndButton, new Vector2(EndButtonX[0], y));
+        MenuLook.Button(body.transform, "ButtonLeaders", "RANKING", ButtonStyle.Blue, w.OnCLickLeaders, EndButton, new Vector2(EndButtonX[1], y));
+        MenuLook.Button(body.transform, "ButtonReport", "REPORT", ButtonStyle.Blue, w.OnCLickReport, EndButton, new Vector2(EndButtonX[2], y));
+        MenuLook.Button(body.transform, "ButtonNext", "NEXT", ButtonStyle.Green, w.OnCLickNext, EndButton, new Vector2(EndButtonX[3], y));
         return root;
     }
 
@@ -287,9 +290,10 @@ public static class MenuTemplates
         WindowSkin.Outline(note);
         (w.TEXT_TIME, w.TEXT_SCORE, w.TEXT_EXP, w.TEXT_PRISM) = ResultRows(body, 90);
         float y = -166;
-        MenuLook.Button(body.transform, "ButtonBack", "MENU", ButtonStyle.Red, w.OnCLickBack, EndButton, new Vector2(-220, y));
-        MenuLook.Button(body.transform, "ButtonLeaders", "RANKING", ButtonStyle.Blue, w.OnCLickLeaders, EndButton, new Vector2(0, y));
-        MenuLook.Button(body.transform, "ButtonReplay", "REPLAY", ButtonStyle.Green, w.OnCLickReplay, EndButton, new Vector2(220, y));
+        MenuLook.Button(body.transform, "ButtonBack", "MENU", ButtonStyle.Red, w.OnCLickBack, EndButton, new Vector2(EndButtonX[0], y));
+        MenuLook.Button(body.transform, "ButtonLeaders", "RANKING", ButtonStyle.Blue, w.OnCLickLeaders, EndButton, new Vector2(EndButtonX[1], y));
+        MenuLook.Button(body.transform, "ButtonReport", "REPORT", ButtonStyle.Blue, w.OnCLickReport, EndButton, new Vector2(EndButtonX[2], y));
+        MenuLook.Button(body.transform, "ButtonReplay", "REPLAY", ButtonStyle.Green, w.OnCLickReplay, EndButton, new Vector2(EndButtonX[3], y));
         return root;
     }
 
