@@ -35,7 +35,7 @@ public sealed class VirtualDisplay : IDisposable
         }
         for (int n = 90 + Environment.ProcessId % 50; n < 200; n++)
         {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
+            if (InUse(n)) continue;
             var start = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
             foreach (var a in new[] { $":{n}", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
             var process = Process.Start(start);
@@ -56,6 +56,30 @@ public sealed class VirtualDisplay : IDisposable
         }
         why = "Xvfb could not be started on any free display number";
         return null;
+    }
+
+    /// <summary>
+    /// A display number is taken while the server named in its lock file lives. A server that was killed
+    /// leaves its lock and socket behind; Xvfb clears those itself, so such a number is free.
+    /// </summary>
+    private static bool InUse(int n)
+    {
+        var lockFile = $"/tmp/.X{n}-lock";
+        if (!File.Exists(lockFile)) return File.Exists($"/tmp/.X11-unix/X{n}");
+        try
+        {
+            if (!int.TryParse(File.ReadAllText(lockFile).Trim(), out var pid)) return true;
+            using var owner = Process.GetProcessById(pid);
+            return !owner.HasExited;
+        }
+        catch (ArgumentException)
+        {
+            return false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            return true;
+        }
     }
 
     public void Dispose()
