@@ -25,6 +25,7 @@ public sealed class FrameBench : IFrameProbe
 
     private readonly List<double> _cpu = new(), _total = new(), _bareCpu = new(), _bareTotal = new();
     private readonly List<long> _alloc = new();
+    private readonly List<double> _update = new(), _world = new(), _interface = new();
     private Phase _phase = Phase.FastForward;
     private int _frame;
     private long _t0, _alloc0;
@@ -76,6 +77,7 @@ public sealed class FrameBench : IFrameProbe
                 _t0 = Stopwatch.GetTimestamp();
                 _alloc0 = GC.GetAllocatedBytesForCurrentThread();
                 game.StepOnce();
+                if (_phase == Phase.Measure) _update.Add(Stats.Ms(Stopwatch.GetTimestamp() - _t0));
                 return true;
             default:
                 return true;
@@ -90,7 +92,15 @@ public sealed class FrameBench : IFrameProbe
             case Phase.Measure:
                 bool record = _phase == Phase.Measure && _frame == MeasuredFrames / 2;
                 if (record) DrawRecorder.Current = new DrawRecorder();
-                game.DrawScene();
+                long w0 = Stopwatch.GetTimestamp();
+                game.DrawWorld();
+                long w1 = Stopwatch.GetTimestamp();
+                game.DrawInterface();
+                if (_phase == Phase.Measure)
+                {
+                    _world.Add(Stats.Ms(w1 - w0));
+                    _interface.Add(Stats.Ms(Stopwatch.GetTimestamp() - w1));
+                }
                 if (record)
                 {
                     _recorded = DrawRecorder.Current!.Draws;
@@ -196,6 +206,9 @@ public sealed class FrameBench : IFrameProbe
         Stats.Write(output, "frame_objects", _objects, "objects");
         Stats.Write(output, "frame_draws", _sprites, "draws");
         Stats.Write(output, "frame_cpu_ms", cpu, "ms");
+        Stats.Write(output, "frame_update_ms", Stats.Median(_update), "ms");
+        Stats.Write(output, "frame_world_draw_ms", Stats.Median(_world), "ms");
+        Stats.Write(output, "frame_interface_draw_ms", Stats.Median(_interface), "ms");
         Stats.Write(output, "frame_bare_cpu_ms", bare, "ms");
         Stats.Write(output, "frame_cpu_ratio", cpu / bare, "x");
         Stats.Write(output, "frame_total_ms", total, "ms");

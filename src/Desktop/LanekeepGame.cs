@@ -254,11 +254,19 @@ public sealed class LanekeepGame : Game
     /// <summary>The world, then the interface over it.</summary>
     public void DrawScene()
     {
+        DrawWorld();
+        DrawInterface();
+    }
+
+    /// <summary>Clears to the camera's background and draws the world's sprites.</summary>
+    public void DrawWorld()
+    {
         var background = Camera.Main?.BackgroundColor ?? Lanekeep.Engine.Color.black;
         GraphicsDevice.Clear(new XnaColor(background.r, background.g, background.b, 1f));
         _world.Draw(_batch, _runtime, _atlas);
-        _ui.Draw(GraphicsDevice, _batch, _runtime, _atlas);
     }
+
+    public void DrawInterface() => _ui.Draw(GraphicsDevice, _batch, _runtime, _atlas);
 
     protected override void EndDraw()
     {
