@@ -52,6 +52,8 @@ public sealed class FrameBench : IFrameProbe
             foreach (var s in sinks) Log.AddSink(s);
         }
         bench.Report(output);
+        foreach (var line in File.ReadLines(Path.Combine(dataDir, "lanekeep.log")).Where(l => l.Contains("memory trimmed") || l.Contains("first frame")))
+            Console.Error.WriteLine(line);
         Stats.TryDelete(dataDir);
         return 0;
     }
@@ -167,7 +169,7 @@ public sealed class FrameBench : IFrameProbe
         using var self = Process.GetCurrentProcess();
         _rssMb = self.WorkingSet64 / 1048576.0;
         _peakMb = self.PeakWorkingSet64 / 1048576.0;
-        _heapMb = GC.GetTotalMemory(false) / 1048576.0;
+        _heapMb = GC.GetTotalMemory(true) / 1048576.0; // live objects only
     }
 
     private void PrepareBare(LanekeepGame game)

@@ -93,6 +93,9 @@ public sealed class LanekeepGame : Game
     /// <summary>One fixed step of the game.</summary>
     public void StepOnce() => _runtime.Step((float)StepSeconds);
 
+    /// <summary>Done once the atlas pixels have left managed memory (after the first frame's upload).</summary>
+    public Task ArtReleased { get; private set; } = Task.CompletedTask;
+
     /// <summary>The process exit code once the game loop ends.</summary>
     public int ExitCode { get; private set; }
 
@@ -218,6 +221,8 @@ public sealed class LanekeepGame : Game
         }
         var atlas = task.Result;
         _atlas.Upload(GraphicsDevice, atlas);
+        // The pages now live on the GPU; the managed copy goes once the cache has been written from it.
+        ArtReleased = _cacheSaving.ContinueWith(_ => atlas.ReleasePixels(), TaskScheduler.Default);
         ArtRegistry.Register(atlas, _animations, _borders);
         _runtime.Scenes.LoadScene(_startScene);
         _started = true;
