@@ -7,6 +7,8 @@ public sealed record Options
     public int? Seed { get; init; }
     public int WindowWidth { get; init; } = 1280;
     public int WindowHeight { get; init; } = 720;
+    /// <summary>True when --window was given; otherwise the player's stored window size is used.</summary>
+    public bool WindowGiven { get; init; }
     public bool Fullscreen { get; init; }
     public string? FontPath { get; init; }
     public string? ScreenshotPath { get; init; }

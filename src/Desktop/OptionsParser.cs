@@ -8,7 +8,7 @@ public static class OptionsParser
         Usage: Lanekeep.Desktop [options]
           --data-dir DIR         where saves, the log and caches live (default: the user's data folder)
           --seed N               seed for the game's randomness
-          --window WxH           window size in pixels (default 1280x720)
+          --window WxH           window size in pixels (default: the size chosen in the settings, else 1280x720)
           --fullscreen           start in full screen (F11 or Alt+Enter toggles)
           --font PATH            TrueType font to draw text with (must cover Vietnamese)
           --screenshot FILE      save a frame as PNG and exit
@@ -78,7 +78,7 @@ public static class OptionsParser
                 case "--window":
                     {
                         var (w, h) = ParseSize(Value());
-                        o = o with { WindowWidth = w, WindowHeight = h };
+                        o = o with { WindowWidth = w, WindowHeight = h, WindowGiven = true };
                         break;
                     }
                 case "--fullscreen": NoValue(); o = o with { Fullscreen = true }; break;

@@ -117,6 +117,7 @@ public static class Program
         using var prefs = SaveCommands.OpenAndInstall(dataDir);
         // The store's journal lives in the same file, so a delivery and its gems are written together.
         LocalPlatform.Install(dataDir, new SqlitePurchaseJournal(prefs));
+        ProgressReset.MakeBackup = () => prefs.IsPersistent ? ResetBackup.Make(prefs) : null;
         if (options.Seed is int seed)
         {
             Rng.Seed(seed);

@@ -6,8 +6,8 @@ public class OptionsParserTests
     {
         { [], new Options() },
         { ["--data-dir", "/tmp/x", "--seed", "-42"], new Options { DataDir = "/tmp/x", Seed = -42 } },
-        { ["--window", "1920x1080", "--fullscreen"], new Options { WindowWidth = 1920, WindowHeight = 1080, Fullscreen = true } },
-        { ["--window=800X600"], new Options { WindowWidth = 800, WindowHeight = 600 } },
+        { ["--window", "1920x1080", "--fullscreen"], new Options { WindowWidth = 1920, WindowHeight = 1080, WindowGiven = true, Fullscreen = true } },
+        { ["--window=800X600"], new Options { WindowWidth = 800, WindowHeight = 600, WindowGiven = true } },
         { ["--screenshot", "out.png", "--after", "2.5"], new Options { ScreenshotPath = "out.png", ScreenshotAfter = 2.5f } },
         { ["--after", "5s", "--screenshot", "a b.png"], new Options { ScreenshotPath = "a b.png", ScreenshotAfter = 5f } },
         { ["--font", "/usr/share/fonts/x.ttf", "--export-art", "art"], new Options { FontPath = "/usr/share/fonts/x.ttf", ExportArtDir = "art" } },

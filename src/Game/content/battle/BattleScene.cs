@@ -70,7 +70,13 @@ public static class BattleScene
         // markers and health bars, which the text used to cover. Kept slim so a boss's bar fits under it.
         stageRect.AnchoredPosition = new Vector2(-22, -63);
 
-        if (Visuals) Ui.CreateStretched(ct, "TextPopupManager").gameObject.AddComponent<TextPopupManager>();
+        if (Visuals)
+        {
+            var popups = Ui.CreateStretched(ct, "TextPopupManager");
+            popups.gameObject.AddComponent<TextPopupManager>();
+            // Numbers belong to the field: every bar, text and button of the interface draws over them.
+            popups.transform.SetAsFirstSibling();
+        }
 
         new GameObject("BattleReport").AddComponent<BattleReportRecorder>();
         var gameplayObj = new GameObject("GamePlay");
@@ -97,7 +103,8 @@ public static class BattleScene
         versionRect.Pin(0, 1);
         versionRect.AnchoredPosition = new Vector2(4, -2);
 
-        BuildButtons(ct, gameplay);
+        var pauseButton = BuildButtons(ct, gameplay);
+        new GameObject("BattleKeys").AddComponent<BattleKeys>().PauseButton = pauseButton;
         BuildSpeedIndicator(ct);
         BuildUltimateBar(ct);
 
@@ -110,6 +117,7 @@ public static class BattleScene
         village.Drops.TARGET_COIN = Pill(currency.TEXT_COIN);
         village.Drops.TARGET_GEM = Pill(currency.TEXT_GEM);
         VillageUi.Build(ct);
+        FirstBattleHints.Build(ct);
         if (Autoplay.IsEnabled) new GameObject("AutoplayBot").AddComponent<AutoplayBot>();
     }
 
@@ -144,7 +152,7 @@ public static class BattleScene
         return result;
     }
 
-    private static void BuildButtons(Transform canvas, GamePlay gameplay)
+    private static Button BuildButtons(Transform canvas, GamePlay gameplay)
     {
         var button = Resources.LoadSprite("UI/button");
         var pause = Ui.CreateButton(canvas, "ButtonPause", button, "II", gameplay.OnClickPause, new Vector2(64, 56), fontSize: 28);
@@ -169,12 +177,13 @@ public static class BattleScene
         speed.BUTTON_SPEED = Ui.CreateButton(canvas, "ButtonSpeed", Resources.LoadSprite("UI/x1"), null, speed.OnClickSpeed, new Vector2(60, 60));
         var speedRect = speed.BUTTON_SPEED.GetComponent<RectTransform>()!;
         speedRect.Pin(0, 1);
-        speedRect.AnchoredPosition = new Vector2(298, -40);
+        speedRect.AnchoredPosition = new Vector2(310, -40);
         speed.BUTTON_VIDEO = Ui.CreateButton(canvas, "ButtonSpeedVideo", Resources.LoadSprite("UI/speed_video"), null, speed.OnClickVideo,
             new Vector2(93, 60));
         var videoRect = speed.BUTTON_VIDEO.GetComponent<RectTransform>()!;
         videoRect.Pin(0, 1);
         videoRect.AnchoredPosition = new Vector2(380, -40);
+        return pause;
     }
 
     /// <summary>The "Paused" banner of the planning pause, over the middle of the sky.</summary>

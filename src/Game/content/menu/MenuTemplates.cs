@@ -225,7 +225,18 @@ public static class MenuTemplates
         MenuLook.Button(body.transform, "ButtonStash", "STASH", ButtonStyle.Blue, w.OnClickStash, size, new Vector2(0, -30));
         MenuLook.Button(body.transform, "ButtonQuit", "QUIT", ButtonStyle.Red, w.OnClickQuit, size, new Vector2(0, -110));
         w.TOGGLE_SOUND = SoundToggle(body.transform, new Vector2(0, -190), w.OnToggleSound);
+        GearButton(body.transform, body.SizeDelta * 0.5f - new Vector2(18, 18), w.OnClickSettings);
         return root;
+    }
+
+    /// <summary>The round gear button that opens the settings.</summary>
+    public static Button GearButton(Transform parent, Vector2 at, Action onClick)
+    {
+        var sprite = Resources.LoadSprite("UI/button_settings");
+        if (sprite == null) return WindowSkin.Button(parent, "ButtonSettings", "⚙", ButtonStyle.Gold, onClick, new Vector2(64, 64), at, 30);
+        var b = Ui.CreateButton(parent, "ButtonSettings", sprite, null, onClick, new Vector2(66, 66), at);
+        b.Image!.PreserveAspect = true;
+        return b;
     }
 
     /// <summary>The sound switch of the menu and the pause window.</summary>
