@@ -16,7 +16,9 @@ switch (suite)
     case "server":
         ServerBench.Run(Console.Out);
         return 0;
+    case "reliability":
+        return ReliabilityBench.Run(Console.Out, args[1..]);
     default:
-        Console.Error.WriteLine($"unknown suite '{suite}' (known: engine, art, battle, server)");
+        Console.Error.WriteLine($"unknown suite '{suite}' (known: engine, art, battle, server, reliability)");
         return 2;
 }
