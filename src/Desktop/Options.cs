@@ -34,5 +34,7 @@ public sealed record Options
     public bool Report { get; init; }
     /// <summary>The lowest log level written to the console and the log file.</summary>
     public Lanekeep.Engine.LogLevel LogLevel { get; init; } = Lanekeep.Engine.LogLevel.Info;
+    /// <summary>The game's server (leaderboard, ad feed, web site) instead of the local one.</summary>
+    public string? Server { get; init; }
     public bool Help { get; init; }
 }

@@ -56,6 +56,8 @@ public static class Program
 
     private static int Run(Options options, string dataDir, Stopwatch sinceMain)
     {
+        if (options.Server != null) OnlineSettings.SetServer(options.Server);
+        OnlineSettings.CacheFolder = Path.Combine(dataDir, "tads-cache");
         var demo = new DemoArt();
         List<Picture> pictures;
         List<Animation> animations;
@@ -144,6 +146,7 @@ public static class Program
             game.Started += () => SoundBankClips.WarmUpAsync().ContinueWith(
                 t => Log.Error($"music could not be prepared: {t.Exception?.GetBaseException().Message}"), TaskContinuationOptions.OnlyOnFaulted);
             Device.Current = new DesktopDevice(game.Exit);
+            Platform.Pictures = game.Pictures;
             game.Run();
             return game.ExitCode;
         }

@@ -12,6 +12,7 @@ public static class Platform
     private static readonly List<Action> running = new();
     private static IRewardedVideo video = new NoVideo();
     private static IAnalytics analytics = new NoAnalytics();
+    private static IPictureLoader pictures = new NoPictures();
 
     public static IRewardedVideo Video
     {
@@ -23,6 +24,12 @@ public static class Platform
     {
         get => analytics;
         set => analytics = value ?? new NoAnalytics();
+    }
+
+    public static IPictureLoader Pictures
+    {
+        get => pictures;
+        set => pictures = value ?? new NoPictures();
     }
 
     /// <summary>Queues an action for the main thread; safe from any thread.</summary>
@@ -60,5 +67,6 @@ public static class Platform
         lock (gate) posted.Clear();
         video = new NoVideo();
         analytics = new NoAnalytics();
+        pictures = new NoPictures();
     }
 }

@@ -11,6 +11,7 @@ public static class GameUi
     public static void Install()
     {
         WindowTemplates.Register();
+        OnlineTemplates.Register();
         HeroWindowTemplates.Register();
         ItemWindowTemplates.Register();
         WindowDemo.Register();

@@ -130,12 +130,21 @@ public sealed class NoMoneyTests : IDisposable
     [InlineData("ButtonShop")]
     public void The_free_gem_and_shop_buttons_close_the_window(string button)
     {
+        TI.ResetForTests();
         var w = Refuse(CurrentTYpe.GEM);
         ui.Click(UiFixture.Find(w, button));
         ui.Settle();
         Assert.True(w.IsDestroyed);
-        if (button == "ButtonShop") Assert.Contains("khong ton tai prefap:TW/TWShop", ui.Log.ErrorLines);
-        Assert.False(TW.IS_WARNING);
+        if (button == "ButtonShop")
+        {
+            Assert.Contains("khong ton tai prefap:TW/TWShop", ui.Log.ErrorLines);
+            Assert.False(TW.IS_WARNING);
+        }
+        else
+        {
+            // The free gem is offered only from the fourth run that asks; until then a warning says so.
+            Assert.Equal(TI.NO_FREE_GEM_TEXT, ui.Runtime.World.FindFirst<TWWarning>()?.content?.Value);
+        }
     }
 
     [Fact]
