@@ -20,7 +20,8 @@ public sealed class TWTAds : TWBoard
     {
         base.Start();
         DEMO?.SetActive(false);
-        if (TAdsManager.I != null && !TAdsManager.I.IsDestroyed) UpdateAds();
+        // A source left by a runtime that is gone (tests run many) does not count.
+        if (TAdsManager.I is { } source && !source.IsDestroyed && ReferenceEquals(source.gameObject.Runtime, gameObject.Runtime)) UpdateAds();
         else
         {
             Say(LOADING_TEXT);
@@ -30,11 +31,22 @@ public sealed class TWTAds : TWBoard
 
     public void UpdateAds()
     {
-        foreach (var row in list)
-            if (!row.IsDestroyed) Destroy(row.gameObject);
-        list.Clear();
         var entries = TAdsManager.I?.LIST_ADS;
         if (entries == null) return;
+        // A picture that arrived only refreshes the rows; a new list rebuilds them.
+        if (entries.Count == list.Count && list.All(static r => !r.IsDestroyed))
+        {
+            for (int i = 0; i < entries.Count; i++) list[i].SetAds(entries[i]);
+            return;
+        }
+        foreach (var row in list)
+        {
+            if (row.IsDestroyed) continue;
+            // Out of the layout at once; the object itself goes at the end of the frame.
+            row.gameObject.SetActive(false);
+            Destroy(row.gameObject);
+        }
+        list.Clear();
         var parent = DEMO?.transform.Parent ?? LIST?.transform;
         foreach (var entry in entries)
         {
