@@ -58,12 +58,6 @@ public sealed class TWLeaderBoard : TWBoard, ILeaderBoardWindow
         LoadHTML();
     }
 
-    protected override void Awake()
-    {
-        object_item?.SetActive(false);
-        RETRY?.SetActive(false);
-    }
-
     /// <summary>The request address: U, GR, N and S0.. in that order, every value escaped as data.</summary>
     public string RequestUrl()
     {
@@ -192,6 +186,7 @@ public sealed class TWLeaderBoard : TWBoard, ILeaderBoardWindow
             g.transform.LocalScale = Vector3.One;
             g.SetActive(true);
             rows[r] = g.GetComponent<BWlitem>() ?? g.AddComponent<BWlitem>();
+            if (rows[r].image is { } back) back.Color = r % 2 == 0 ? OnlineLook.Row : OnlineLook.RowAlternate;
         }
         // The player's own row stands out from the top list.
         if (rows[M - 1].image is { } own) own.Color = OnlineLook.OwnRow;

@@ -58,7 +58,7 @@ public sealed class TWTAds : TWBoard
             list.Add(item);
         }
         if (LIST != null && LIST.GetComponent<GridLayoutGroup>() is { } grid)
-            LIST.SizeDelta = new Vector2(LIST.SizeDelta.X, Math.Max(1, list.Count) * (grid.CellSize.Y + grid.Spacing.Y));
+            LIST.SizeDelta = new Vector2(LIST.SizeDelta.X, Math.Max(1, list.Count) * (grid.CellSize.Y + grid.Spacing.Y) + grid.Padding.Vertical);
         Say(list.Count == 0 ? EMPTY_TEXT : null);
     }
 

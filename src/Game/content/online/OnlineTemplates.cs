@@ -38,7 +38,8 @@ public static class OnlineTemplates
         for (int i = 0; i < 3; i++)
         {
             var at = new Vector2((i - 1) * 228, 0);
-            var mark = Ui.CreateImage(tabs.transform, "Mark" + i, null, new Vector2(216, 56), at, OnlineLook.TabMark);
+            // The open ranking's tab is underlined.
+            var mark = Ui.CreateImage(tabs.transform, "Mark" + i, null, new Vector2(150, 6), at + new Vector2(0, -30), OnlineLook.TabMark);
             mark.RaycastTarget = false;
             mark.gameObject.SetActive(false);
             marks[i] = mark.gameObject;
@@ -49,12 +50,12 @@ public static class OnlineTemplates
         w.NUM_TYPE_BUTTONS = groups;
         w.TAB_MARKS = marks;
 
-        var header = Ui.CreateRect(body.transform, "Header", new Vector2(ListSize.X, 28), new Vector2(0, 174));
+        var header = Ui.CreateRect(body.transform, "Header", new Vector2(ListSize.X, 28), new Vector2(0, 182));
         HeaderText(header, "#", new Vector2(-330, 0), 80, TextAnchor.MiddleCenter);
         HeaderText(header, "PLAYER", new Vector2(-90, 0), 380, TextAnchor.MiddleLeft);
         HeaderText(header, "VALUE", new Vector2(270, 0), 200, TextAnchor.MiddleRight);
 
-        var scroll = Ui.CreateScrollView(body.transform, "Scroll", ListSize, new Vector2(ListSize.X, ListSize.Y), anchoredPosition: new Vector2(0, -24));
+        var scroll = Ui.CreateScrollView(body.transform, "Scroll", ListSize, new Vector2(ListSize.X, ListSize.Y), anchoredPosition: new Vector2(0, -32));
         w.scroll = scroll.GetComponent<Image>();
         var content = scroll.Content!;
         var grid = content.gameObject.AddComponent<GridLayoutGroup>();
@@ -65,6 +66,7 @@ public static class OnlineTemplates
         w.GRID = grid;
         var first = LeaderBoardRow();
         first.transform.SetParent(content.transform, false);
+        first.SetActive(false);
         w.object_item = first;
 
         var status = WindowSkin.Content(body.transform, TWLeaderBoard.LOADING_TEXT, new Vector2(640, 120), new Vector2(0, 10), 28f);
@@ -72,6 +74,7 @@ public static class OnlineTemplates
         w.STATUS = status;
         var retry = WindowSkin.Button(body.transform, "ButtonRetry", "TRY AGAIN", ButtonStyle.Green, w.OnClickRetry, new Vector2(230, 66), new Vector2(0, -110));
         w.RETRY = retry.transform.Parent!.GameObject;
+        w.RETRY.SetActive(false);
 
         WindowSkin.CloseX(body, w.ClickX);
         return root;
@@ -120,6 +123,7 @@ public static class OnlineTemplates
         var grid = content.gameObject.AddComponent<GridLayoutGroup>();
         grid.CellSize = TWTAds.RowSize;
         grid.Spacing = new Vector2(0, 14);
+        grid.Padding = new RectOffset(60, 60, 6, 6);
         grid.Constraint = GridConstraint.FixedColumnCount;
         grid.ConstraintCount = 1;
         w.LIST = content;
@@ -141,7 +145,8 @@ public static class OnlineTemplates
         var item = row.AddComponent<TWTAdsItem>();
         var button = row.AddComponent<Button>();
         var frame = row.AddComponent<Image>();
-        frame.Color = new Color(0, 0, 0, 0.25f);
+        // Clear, but it takes the press for the whole row.
+        frame.Color = Color.clear;
         button.TargetGraphic = frame;
         button.OnClick.AddListener(item.OnClick);
         var picture = Ui.CreateImage(row.transform, "Banner", null, TWTAds.RowSize - new Vector2(8, 8));
