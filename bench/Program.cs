@@ -16,7 +16,13 @@ switch (suite)
     case "server":
         ServerBench.Run(Console.Out);
         return 0;
+    case "frame":
+        return FrameBench.Run(Console.Out);
+    case "scale":
+        return ScaleBench.Run(Console.Out, args.Skip(1).ToArray());
+    case "startup":
+        return StartupBench.Run(Console.Out);
     default:
-        Console.Error.WriteLine($"unknown suite '{suite}' (known: engine, art, battle, server)");
+        Console.Error.WriteLine($"unknown suite '{suite}' (known: engine, art, battle, server, frame, scale, startup)");
         return 2;
 }

@@ -8,7 +8,7 @@ public static class OptionsParser
         Usage: Lanekeep.Desktop [options]
           --data-dir DIR         where saves, the log and caches live (default: the user's data folder)
           --seed N               seed for the game's randomness
-          --window WxH           window size in pixels (default 1280x720)
+          --window WxH           window size in pixels (default: the size chosen in the settings, else 1280x720)
           --fullscreen           start in full screen (F11 or Alt+Enter toggles)
           --font PATH            TrueType font to draw text with (must cover Vietnamese)
           --server URL           the game's server for the leaderboard, the ad feed and the web site
@@ -17,6 +17,8 @@ public static class OptionsParser
           --after SECONDS        game time before the screenshot (default 1; "2s" works too)
           --export-art DIR       write every picture as a PNG into DIR, contact sheets into DIR/sheets, and exit
           --export-audio DIR     write every sound clip and music theme as a WAV file into DIR and exit
+          --export-save FILE     write a copy of the save (in --data-dir) to the new FILE and exit
+          --import-save FILE     check FILE, back up the current save, make FILE the save and exit
           --mission N            start straight in mission N's battle (missions count from 0)
           --survival             start straight in a survival battle
           --autoplay             let the bot build, recruit and place heroes
@@ -30,10 +32,14 @@ public static class OptionsParser
           --report               with --headless: print the battle report after the result line
           --scene NAME           start in a named scene instead of the menu (Demo, WindowDemo, WidgetDemo, ...)
           --log-level LEVEL      info (default) or debug: debug adds detail lines (stats, clicks, placed heroes)
+          --stress N             a battle that keeps N enemies on the field (mission 12 unless --mission or
+                                 --survival is given; the bot plays, the buildings never fall)
           --help                 show this text
         """;
 
     /// <summary>Parses the arguments; throws <see cref="OptionsException"/> for anything unknown or malformed.</summary>
+    public const int StressMax = 20000;
+
     public static Options Parse(IReadOnlyList<string> args)
     {
         var o = new Options();
@@ -74,7 +80,7 @@ public static class OptionsParser
                 case "--window":
                     {
                         var (w, h) = ParseSize(Value());
-                        o = o with { WindowWidth = w, WindowHeight = h };
+                        o = o with { WindowWidth = w, WindowHeight = h, WindowGiven = true };
                         break;
                     }
                 case "--fullscreen": NoValue(); o = o with { Fullscreen = true }; break;
@@ -91,6 +97,8 @@ public static class OptionsParser
                 case "--after": o = o with { ScreenshotAfter = ParseSeconds(Value()) }; afterGiven = true; break;
                 case "--export-art": o = o with { ExportArtDir = Value() }; break;
                 case "--export-audio": o = o with { ExportAudioDir = Value() }; break;
+                case "--export-save": o = o with { ExportSavePath = Value() }; break;
+                case "--import-save": o = o with { ImportSavePath = Value() }; break;
                 case "--scene": o = o with { Scene = Value() }; break;
                 case "--mission":
                     {
@@ -119,6 +127,14 @@ public static class OptionsParser
                         o = o with { UntilSeconds = until };
                         break;
                     }
+                case "--stress":
+                    {
+                        var v = Value();
+                        if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int stress) || stress < 1 || stress > StressMax)
+                            throw new OptionsException($"--stress wants a number of enemies from 1 to {StressMax}, not '{v}'");
+                        o = o with { Stress = stress };
+                        break;
+                    }
                 case "--speed":
                     {
                         var v = Value();
@@ -145,6 +161,7 @@ public static class OptionsParser
                 default: throw new OptionsException($"unknown option '{args[i]}'");
             }
         }
+        if (o.Stress != null && (o.Headless || o.Scene != null)) throw new OptionsException("--stress shows a battle in the window: it cannot be combined with --headless or --scene");
         if (afterGiven && o.ScreenshotPath == null) throw new OptionsException("--after only goes with --screenshot");
         if (o.Mission != null && o.Survival) throw new OptionsException("choose --mission N or --survival, not both");
         if (o.Campaign != null && !o.Headless) throw new OptionsException("--campaign only goes with --headless");
@@ -153,6 +170,7 @@ public static class OptionsParser
         if (o.UntilSeconds != null && !o.Headless) throw new OptionsException("--until-seconds only goes with --headless");
         if (o.Report && !o.Headless) throw new OptionsException("--report only goes with --headless");
         if ((o.Mission != null || o.Survival) && o.Scene != null) throw new OptionsException("--scene cannot be combined with --mission or --survival");
+        if (o.ExportSavePath != null && o.ImportSavePath != null) throw new OptionsException("choose --export-save FILE or --import-save FILE, not both");
         return o;
     }
 

@@ -43,4 +43,25 @@ public sealed class SavedProgressTests : IDisposable
         Assert.True(prism > 777, $"PRISM {prism} after the battle, saved 777\n{output}");
         Assert.Equal(1100, gem);
     }
+
+    [SkippableFact]
+    public void A_damaged_save_is_restored_from_the_start_backup_and_the_player_is_told_in_a_window()
+    {
+        using (var seed = new SqlitePrefsStore(_data))
+            seed.SetString("pk", Encoded(777));
+        // The next start backs the save up before anything is written; then the file is wrecked.
+        using (var start = new SqlitePrefsStore(_data))
+            Assert.NotNull(start.BackupPath);
+        File.WriteAllBytes(Path.Combine(_data, SqlitePrefsStore.FileName), Enumerable.Repeat((byte)0x5A, 4096).ToArray());
+        using var display = VirtualDisplay.Open(out var why);
+        Skip.If(display == null, $"no display for the desktop program: {why}");
+
+        var (code, output) = RealProgram.Run(display!.Name, "--data-dir", _data, "--window", "640x360",
+            "--screenshot", Path.Combine(_data, "shot.png"), "--after", "0.5");
+
+        Assert.True(code == 0, $"exit code {code}:\n{output}");
+        Assert.Contains("opened the save notice \"SAVE RESTORED\"", output);
+        Assert.Equal(777, Stored("pk"));
+        Assert.Single(Directory.GetFiles(_data, SqlitePrefsStore.FileName + ".broken-*"));
+    }
 }

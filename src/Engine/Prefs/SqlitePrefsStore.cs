@@ -7,10 +7,13 @@ namespace Lanekeep.Engine;
 /// The preferences store on disk: one SQLite file (prefs.db) in the data folder, one row per key, each write
 /// its own committed transaction in a WAL journal. Values are read once at open and served from memory.
 /// <para>
-/// A damaged file, or a SQLite file that isn't ours, is renamed aside (prefs.db.broken-yyyyMMdd-HHmmss) and
-/// the store starts empty. A file that can't be used for other reasons (locked, read-only, no such folder)
-/// is left alone and the store keeps values in memory for this run. Either way one line goes to the log
-/// and nothing is thrown at the game.
+/// At each open, before anything is written, a copy of a non-empty save goes to the rotating backups
+/// (<see cref="SaveBackups"/>). A damaged file, or a SQLite file that isn't ours, is renamed aside
+/// (prefs.db.broken-yyyyMMdd-HHmmss) and the newest backup that passes the integrity check takes its place;
+/// only when none does the store start empty. A file that can't be written (a read-only folder or file) is
+/// still read, and this run keeps its changes in memory; so does a folder that can't be used at all.
+/// What happened is in <see cref="MovedAsidePath"/>, <see cref="RestoredFrom"/> and <see cref="NotKeptReason"/>,
+/// for the game to tell the player; one line goes to the log, and nothing is thrown at the game.
 /// </para>
 /// </summary>
 public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
@@ -21,15 +24,13 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
     private const string KindFloat = "float";
     private const string KindText = "text";
 
-    private const string CreateSql =
-        "CREATE TABLE prefs (key TEXT NOT NULL PRIMARY KEY, kind TEXT NOT NULL, value) WITHOUT ROWID";
-
     private readonly PrefsValues values = new();
     private SqliteConnection? connection;
     private SqliteCommand? upsert;
     private SqliteCommand? delete;
     private SqliteCommand? deleteAll;
     private bool writeFailing;
+    private string? openFailure;
 
     /// <summary>Opens the store in <see cref="DefaultDataFolder"/>.</summary>
     public SqlitePrefsStore()
@@ -43,6 +44,7 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
         ArgumentNullException.ThrowIfNull(dataFolder);
         DataFolder = Path.GetFullPath(dataFolder);
         FilePath = Path.Combine(DataFolder, FileName);
+        Backups = new SaveBackups(DataFolder);
         Open();
     }
 
@@ -66,8 +68,33 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
     /// <summary>False when the file could not be used and values last only for this run.</summary>
     public bool IsPersistent => connection is not null;
 
+    /// <summary>The open file, for the purchase journal that shares it; null while values live in memory only.</summary>
+    internal SqliteConnection? Connection => connection;
+
     /// <summary>Where a damaged or foreign file was moved at open, or null when none was.</summary>
     public string? MovedAsidePath { get; private set; }
+
+    /// <summary>The backup that replaced a damaged file at open, or null.</summary>
+    public string? RestoredFrom { get; private set; }
+
+    /// <summary>The backup made at this open, or null when none was (an empty save, a restored one, a failure).</summary>
+    public string? BackupPath { get; private set; }
+
+    public SaveBackups Backups { get; }
+
+    /// <summary>Why this run's changes can't be kept (for the player), or null when they are written.</summary>
+    public string? NotKeptReason { get; private set; }
+
+    /// <summary>True when the save could only be read: its values are here, but changes stay in memory.</summary>
+    public bool ReadOnly { get; private set; }
+
+    /// <summary>Copies the save as it stands to <paramref name="target"/> with SQLite's online backup.</summary>
+    public void ExportTo(string target)
+    {
+        if (connection is null)
+            throw new InvalidOperationException($"the save {FilePath} is not open: {NotKeptReason}");
+        SaveFile.Copy(connection, target);
+    }
 
     public int GetInt(string key, int defaultValue = 0) => values.GetInt(key, defaultValue);
 
@@ -130,55 +157,97 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            Log.Error($"Preferences folder {DataFolder} can't be created ({e.Message}); this run keeps them in memory only.");
+            NotKept($"the data folder {DataFolder} cannot be created ({e.Message})");
             return;
         }
 
         var damage = TryOpen();
-        if (damage is null)
-            return;
-
-        MovedAsidePath = MoveAside();
-        if (MovedAsidePath is null)
-            return;
-        Log.Error($"Preferences file {FilePath} was unreadable ({damage}); moved it to {MovedAsidePath} and started from defaults.");
-        damage = TryOpen();
         if (damage is not null)
         {
-            Log.Error($"Preferences file {FilePath} still unusable after a fresh start ({damage}); this run keeps them in memory only.");
-            Close();
+            MovedAsidePath = MoveAside();
+            if (MovedAsidePath is null)
+            {
+                NotKept($"the damaged save {FilePath} cannot be moved aside");
+                return;
+            }
+            RestoredFrom = Backups.RestoreNewestGood(FilePath);
+            Log.Error(RestoredFrom is null
+                ? $"Preferences file {FilePath} was unreadable ({damage}); moved it to {MovedAsidePath}, found no good backup and started from defaults."
+                : $"Preferences file {FilePath} was unreadable ({damage}); moved it to {MovedAsidePath} and restored the backup {RestoredFrom}.");
+            damage = TryOpen();
+            if (damage is not null)
+            {
+                Close();
+                NotKept($"the save {FilePath} is still unusable after a fresh start ({damage})");
+                return;
+            }
         }
+
+        if (connection is null)
+        {
+            // Not the content but the file or folder: read what is saved, and keep changes in memory.
+            ReadOnly = File.Exists(FilePath) && LoadCopy();
+            NotKept(!FolderIsWritable() ? $"the data folder {DataFolder} is read-only"
+                : openFailure ?? $"the save {FilePath} cannot be opened");
+            return;
+        }
+
+        if (RestoredFrom is null && values.Count > 0)
+        {
+            try
+            {
+                BackupPath = Backups.Keep(connection);
+            }
+            catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"Preferences file {FilePath}: no backup made in {Backups.Folder} ({e.Message}).");
+            }
+        }
+    }
+
+    private bool FolderIsWritable()
+    {
+        var probe = Path.Combine(DataFolder, $".write-probe-{Guid.NewGuid():N}");
+        try
+        {
+            File.WriteAllBytes(probe, []);
+            File.Delete(probe);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    private void NotKept(string reason)
+    {
+        NotKeptReason = reason;
+        Log.Error($"Preferences: {reason}; this run keeps changes in memory only.");
     }
 
     /// <summary>
     /// Opens the file and loads every row. Returns why the file counts as damaged or foreign, or null when
-    /// it's open (or when it can't be opened for a reason that isn't the file's content: then it's left alone).
+    /// it's open (or when it can't be opened for a reason that isn't the file's content: then it's left
+    /// alone and <see cref="openFailure"/> says why).
     /// </summary>
     private string? TryOpen()
     {
         try
         {
-            // Judge the header before SQLite opens the file: SQLite would replay a journal lying beside it
-            // into the garbage, changing the very file we are about to keep aside.
-            if (!HasSqliteHeader())
+            if (File.Exists(FilePath) && !SaveFile.HasSqliteHeader(FilePath))
                 return "not a SQLite file";
 
-            var builder = new SqliteConnectionStringBuilder
+            connection = SaveFile.Open(FilePath, SqliteOpenMode.ReadWriteCreate);
+            // SQLite quietly opens a write-protected file read-only; every write would fail later.
+            if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
             {
-                DataSource = FilePath,
-                Mode = SqliteOpenMode.ReadWriteCreate,
-                // Pooling would keep the file open after Dispose, and we may need to rename it.
-                Pooling = false,
-                // Another running copy holding the lock: wait a little, not the default 30 s.
-                DefaultTimeout = 3,
-            };
-            connection = new SqliteConnection(builder.ToString());
-            connection.Open();
+                Close();
+                openFailure = $"the save {FilePath} is read-only";
+                return null;
+            }
 
-            var check = Scalar("PRAGMA quick_check") as string;
-            var problem = string.Equals(check, "ok", StringComparison.OrdinalIgnoreCase)
-                ? CheckSchema()
-                : $"integrity check: {check}";
+            var problem = Check(connection);
             if (problem is not null)
             {
                 Close();
@@ -186,9 +255,9 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
             }
 
             // Only now that the file is known to be ours do we change its journal mode.
-            Execute("PRAGMA journal_mode=WAL");
-            Execute("PRAGMA synchronous=FULL");
-            Load();
+            SaveFile.Execute(connection, "PRAGMA journal_mode=WAL");
+            SaveFile.Execute(connection, "PRAGMA synchronous=FULL");
+            Load(connection);
             Prepare();
             return null;
         }
@@ -201,52 +270,75 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
             Close();
-            Log.Error($"Preferences file {FilePath} can't be opened ({e.Message}); this run keeps them in memory only.");
+            openFailure = $"the save {FilePath} cannot be written ({e.Message})";
             return null;
         }
     }
 
-    private bool HasSqliteHeader()
+    /// <summary>Why an open file is damaged or not ours, or null; an empty database gets its table.</summary>
+    private static string? Check(SqliteConnection open)
     {
-        ReadOnlySpan<byte> magic = "SQLite format 3\0"u8;
-        if (!File.Exists(FilePath))
+        var check = SaveFile.Scalar(open, "PRAGMA quick_check") as string;
+        if (!string.Equals(check, "ok", StringComparison.OrdinalIgnoreCase))
+            return $"integrity check: {check}";
+        var problem = SaveFile.SchemaProblem(open, allowEmpty: true);
+        if (problem is not null)
+            return problem;
+        if (SaveFile.Scalar(open, "SELECT count(*) FROM pragma_table_info('prefs')") is 0L)
+        {
+            SaveFile.Execute(open, SaveFile.CreateSql);
+            SaveFile.Execute(open, "PRAGMA user_version=1");
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Reads a save that can't be opened for writing from a private copy (with its journal, which holds the
+    /// latest writes), so that SQLite never needs to write beside the original. False when that fails too.
+    /// </summary>
+    private bool LoadCopy()
+    {
+        var scratch = Directory.CreateTempSubdirectory("lanekeep-readonly-").FullName;
+        try
+        {
+            var copy = Path.Combine(scratch, FileName);
+            File.Copy(FilePath, copy);
+            if (File.Exists(FilePath + "-wal"))
+                File.Copy(FilePath + "-wal", copy + "-wal");
+            if (!SaveFile.HasSqliteHeader(copy))
+                return false;
+            using var open = SaveFile.Open(copy, SqliteOpenMode.ReadWrite);
+            var problem = Check(open);
+            if (problem is not null)
+            {
+                Log.Error($"Preferences file {FilePath} can't be written and is unreadable ({problem}); left as it is.");
+                return false;
+            }
+            Load(open);
             return true;
-        using var file = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-        if (file.Length == 0)
-            return true; // an empty file is an empty database
-        Span<byte> header = stackalloc byte[16];
-        return file.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) == header.Length && header.SequenceEqual(magic);
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Preferences file {FilePath} can't be written and can't be read either ({e.Message}); left as it is.");
+            values.Clear();
+            return false;
+        }
+        finally
+        {
+            try
+            {
+                Directory.Delete(scratch, recursive: true);
+            }
+            catch (IOException)
+            {
+            }
+        }
     }
 
-    private string? CheckSchema()
-    {
-        var columns = new List<(string Name, int Pk)>();
-        using (var info = connection!.CreateCommand())
-        {
-            info.CommandText = "SELECT name, pk FROM pragma_table_info('prefs')";
-            using var reader = info.ExecuteReader();
-            while (reader.Read())
-                columns.Add((reader.GetString(0).ToLowerInvariant(), reader.GetInt32(1)));
-        }
-
-        if (columns.Count == 0)
-        {
-            var objects = Convert.ToInt64(Scalar("SELECT count(*) FROM sqlite_schema"), CultureInfo.InvariantCulture);
-            if (objects > 0)
-                return "a SQLite database without a prefs table";
-            Execute(CreateSql);
-            Execute("PRAGMA user_version=1");
-            return null;
-        }
-
-        var expected = new[] { ("key", 1), ("kind", 0), ("value", 0) };
-        return columns.SequenceEqual(expected) ? null : "a prefs table of another shape";
-    }
-
-    private void Load()
+    private void Load(SqliteConnection open)
     {
         var skipped = 0;
-        using (var select = connection!.CreateCommand())
+        using (var select = open.CreateCommand())
         {
             select.CommandText = "SELECT key, kind, value, typeof(value) FROM prefs";
             using var reader = select.ExecuteReader();
@@ -368,20 +460,6 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
             Log.Error($"Preferences file {FilePath} is unreadable and can't be moved aside ({e.Message}); this run keeps them in memory only.");
             return null;
         }
-    }
-
-    private object? Scalar(string sql)
-    {
-        using var command = connection!.CreateCommand();
-        command.CommandText = sql;
-        return command.ExecuteScalar();
-    }
-
-    private void Execute(string sql)
-    {
-        using var command = connection!.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
     }
 
     private void Close()

@@ -43,7 +43,8 @@ public sealed class PlanningPause : Component
 
     protected override void Update()
     {
-        if (KeyBindings.WasPressed(GameAction.PlanningPause)) Toggle();
+        // Most frames no key went down; the binding is looked up only when one did.
+        if (Input.KeysDown.Count > 0 && KeyBindings.WasPressed(GameAction.PlanningPause)) Toggle();
     }
 
     /// <summary>Stops or resumes the battle. Refused while a window is open or once the battle is over.</summary>

@@ -22,9 +22,6 @@ public static class OnlineSettings
     /// <summary>The game's web site: the server's home page, with the rankings.</summary>
     public static string SiteUrl => Server;
 
-    /// <summary>The page of the site that lists the maker's other games.</summary>
-    public static string GamesPageUrl => Server + "#games";
-
     /// <summary>Points every online feature at another server; false (and nothing changed) for anything but an http(s) address.</summary>
     public static bool SetServer(string url)
     {

@@ -13,9 +13,11 @@ public static class TI
     public const string NO_FREE_GEM_TEXT = "No available free gem now, please try later";
     public const string NO_SHOP_TEXT = "Sorry, the shop is not available on this version!";
     public const string NO_BROWSER_TEXT = "No web browser could be started. Open this address yourself:";
+    public const string NO_FREE_GEM = NO_FREE_GEM_TEXT;
+    public const string NO_SHOP = NO_SHOP_TEXT;
 
     /// <summary>Runs in which the free gem was asked for; built (and counted) the first time in a run.</summary>
-    public static SuperInt? num_open;
+    public static SuperInt? num_open { get; private set; }
 
     /// <summary>The game's page in the store.</summary>
     public static void ClickRate() => Open(GameSettings.StorePageUrl);
@@ -34,8 +36,8 @@ public static class TI
         Open(OnlineSettings.SiteUrl);
     }
 
-    /// <summary>The site's page of the maker's other games.</summary>
-    public static void ClickTarvel(Component? m) => Open(OnlineSettings.GamesPageUrl);
+    /// <summary>The maker's promotions page.</summary>
+    public static void ClickTarvel(int m) => Open(GameSettings.MakerPromotionUrl);
 
     /// <summary>Gates the free-gem offer: it opens from the fourth run in which the player asks for it.</summary>
     public static void TryToShowFreeGem()

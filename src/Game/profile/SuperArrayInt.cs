@@ -37,11 +37,11 @@ public sealed class SuperArrayInt
         Save(i);
     }
 
-    public void Plus(int i, int x) => NUM[i] += x;
+    public void Plus(int i, int x) => NUM[i] = int.CreateSaturating((long)NUM[i] + x);
 
     public void PlusAndSave(int i, int x)
     {
-        NUM[i] += x;
+        Plus(i, x);
         Save(i);
     }
 

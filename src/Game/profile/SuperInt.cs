@@ -22,7 +22,8 @@ public sealed class SuperInt
 
     public void Set(int x) => NUM = x;
 
-    public void Plus(int x) => NUM += x;
+    // Saturates: a gain on a value near the limit stops there instead of wrapping negative.
+    public void Plus(int x) => NUM = int.CreateSaturating((long)NUM + x);
 
     public void SetAndSave(int x)
     {
@@ -32,7 +33,7 @@ public sealed class SuperInt
 
     public void PlusAndSave(int x)
     {
-        NUM += x;
+        Plus(x);
         Save();
     }
 

@@ -20,6 +20,9 @@ public sealed class SuperIntEncryption
 
     public const int NUM_D = 17;
 
+    /// <summary>The largest masked value whose visible value is still an int.</summary>
+    const int MAX_MASKED = int.MaxValue - NUM_D;
+
     /// <summary>The masked current value; go through <see cref="Get"/> and the setters.</summary>
     public int NUM;
 
@@ -37,11 +40,12 @@ public sealed class SuperIntEncryption
         Load();
     }
 
-    public int Get() => unchecked(NUM + NUM_D);
+    // Values saturate at the ends of the int range: a gain near the limit must not wrap a balance negative.
+    public int Get() => int.CreateSaturating((long)NUM + NUM_D);
 
-    public void Set(int x) => NUM = unchecked(x - NUM_D);
+    public void Set(int x) => NUM = Masked((long)x - NUM_D);
 
-    public void Plus(int x) => NUM = unchecked(NUM + x);
+    public void Plus(int x) => NUM = Masked((long)NUM + x);
 
     public void SetAndSave(int x)
     {
@@ -57,7 +61,9 @@ public sealed class SuperIntEncryption
 
     public void Save() => Prefs.SetString(KEY, ToString(NUM));
 
-    public void Load() => NUM = ToInt(Prefs.GetString(KEY, string.Empty));
+    public void Load() => NUM = Math.Min(ToInt(Prefs.GetString(KEY, string.Empty)), MAX_MASKED);
+
+    static int Masked(long m) => (int)Math.Clamp(m, int.MinValue, MAX_MASKED);
 
     /// <summary>
     /// The stored text of a masked value: front digits most significant first in KEYS1, the marker for a

@@ -66,7 +66,7 @@ public static class UserInfo
     }
 
     /// <summary>Sum of the levels of every roster entry.</summary>
-    public static int GetHeroLevels() => HEROES.HEROES.Sum(hero => hero.LEVEL.Get());
+    public static int GetHeroLevels() => int.CreateSaturating(HEROES.HEROES.Sum(hero => (long)hero.LEVEL.Get()));
 
     /// <summary>Reads the whole profile from the current store, in the store's read order.</summary>
     internal static void Load()
@@ -91,7 +91,7 @@ public static class UserInfo
         stageBest = new SuperIntEncryption(0, "sf2dv");
         scoreBest = new SuperIntEncryption(0, "sdf4dv");
         isSound = new SuperInt(1, "iso");
-        PlayerSettings.ApplySound();
+        PlayerSettings.ApplyAll();
         towerLevel = new SuperArrayInt(2, 0, "wl");
         missionMax = new SuperIntEncryption(1, "ksdflkljdf");
         playerExp = new SuperIntEncryption(0, "pxe_i");

@@ -72,6 +72,24 @@ public sealed class HeroRosterTests
         Assert.Single(log.ErrorLines);
     }
 
+    [Theory]
+    [InlineData(-5, 1)]
+    [InlineData(0, 1)]
+    [InlineData(2147483647, SaveHero.MAX_LEVEL)]
+    [InlineData(SaveHero.MAX_LEVEL, SaveHero.MAX_LEVEL)]
+    public void A_stored_level_out_of_range_is_read_within_it_and_the_level_sum_never_throws(int stored, int read)
+    {
+        for (int i = 0; i < PlayerHeroCount; i++)
+            store.SetInt($"qn{i}h:L", stored);
+
+        ProfileTestReset.Fresh(store);
+
+        Assert.All(UserInfo.HEROES.HEROES, hero => Assert.Equal(read, hero.LEVEL.Get()));
+        Assert.Equal(read, UserInfo.HEROES_ENTITYINFO[0].LEVEL);
+        Assert.True(UserInfo.HEROES_ENTITYINFO[0].HP_MAX > 0);
+        Assert.Equal(read * PlayerHeroCount, UserInfo.GetHeroLevels());
+    }
+
     [Fact]
     public void Each_hero_has_a_stat_block_from_its_stat_row_at_its_level()
     {

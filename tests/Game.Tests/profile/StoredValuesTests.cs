@@ -87,4 +87,15 @@ public sealed class StoredValuesTests
         var skills = new SuperArrayInt(3, 1, "SK");
         Assert.Equal([4, 1, 1], skills.NUM);
     }
+
+    [Fact]
+    public void Plain_ints_saturate_instead_of_wrapping()
+    {
+        var single = new SuperInt(int.MaxValue - 1, "n");
+        single.PlusAndSave(5);
+        var array = new SuperArrayInt(2, int.MinValue + 1, "a");
+        array.PlusAndSave(1, -5);
+
+        Assert.Equal((int.MaxValue, int.MinValue), (new SuperInt(0, "n").Get(), new SuperArrayInt(2, 0, "a").Get(1)));
+    }
 }

@@ -31,6 +31,34 @@ public sealed class SuperIntEncryptionTests
     };
 
     [Theory]
+    [InlineData(int.MaxValue - 5, 100, int.MaxValue)]
+    [InlineData(int.MaxValue, 1, int.MaxValue)]
+    [InlineData(int.MaxValue, -10, int.MaxValue - 10)]
+    [InlineData(int.MinValue + NUM_D, -1, int.MinValue + NUM_D)]
+    [InlineData(500, int.MaxValue, int.MaxValue)]
+    public void Gains_and_payments_saturate_at_the_ends_of_the_range_and_survive_a_restart(int start, int plus, int expected)
+    {
+        new SuperIntEncryption(0, "pk").SetAndSave(start);
+        var holder = new SuperIntEncryption(0, "pk");
+        Assert.Equal(start, holder.Get());
+
+        holder.PlusAndSave(plus);
+
+        Assert.Equal(expected, holder.Get());
+        Assert.Equal(expected, new SuperIntEncryption(0, "pk").Get());
+    }
+
+    [Fact]
+    public void A_stored_masked_value_at_the_limit_reads_as_the_largest_value_not_a_negative_one()
+    {
+        store.SetString("pk", SuperIntEncryption.ToString(int.MaxValue));
+        Assert.Equal(int.MaxValue, new SuperIntEncryption(0, "pk").Get());
+        var low = new SuperIntEncryption(0, "low");
+        low.Set(int.MinValue);
+        Assert.True(low.Get() < 0);
+    }
+
+    [Theory]
     [MemberData(nameof(Encodings))]
     public void Masked_values_encode_as_two_mirrored_halves(int masked, string text)
     {

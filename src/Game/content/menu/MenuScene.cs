@@ -18,6 +18,7 @@ public static class MenuScene
     {
         new GameObject("Main Camera", new Vector3(0, 0, -10)).AddComponent<Camera>().OrthographicSize = 5f;
         var canvas = Ui.CreateCanvas("MenuCanvas");
+        canvas.MinSize = (GameUi.LayoutMinWidth, GameUi.MenuMinHeight);
         var root = canvas.transform;
         var menu = canvas.gameObject.AddComponent<MainMenu>();
 
@@ -40,6 +41,14 @@ public static class MenuScene
         MenuLook.Button(side.transform, "ButtonRate", "RATE", ButtonStyle.Gold, menu.OnClickRate, small, new Vector2(0, 72), 24);
         MenuLook.Button(side.transform, "ButtonFace", "FAN PAGE", ButtonStyle.Blue, menu.OnClickFace, small, new Vector2(0, 0), 22);
         MenuLook.Button(side.transform, "ButtonKorven", "WEBSITE", ButtonStyle.Blue, menu.OnClickKORVEN, small, new Vector2(0, -72), 22);
+
+        // The gear and the how-to page sit in the bottom right corner, under the links.
+        var corner = Ui.CreateRect(root, "Settings", new Vector2(300, 70));
+        corner.Pin(1, 0);
+        corner.AnchoredPosition = new Vector2(-18, 6);
+        MenuLook.Button(corner.transform, "ButtonHowToPlay", "HOW TO PLAY", ButtonStyle.Gold, menu.OnClickHowToPlay, new Vector2(200, 58),
+            new Vector2(-40, 0), 22);
+        MenuTemplates.GearButton(corner.transform, new Vector2(112, 0), menu.OnClickSettings);
 
         var toggle = MenuTemplates.SoundToggle(root, Vector2.Zero, menu.OnToggleSound);
         toggle.Rect.Pin(0, 0);
@@ -82,7 +91,7 @@ public static class MenuScene
 
     private static void Title(Transform root)
     {
-        var holder = Ui.CreateRect(root, "Title", new Vector2(900, 150));
+        var holder = Ui.CreateRect(root, "Title", new Vector2(860, 150));
         holder.Pin(0.5f, 1);
         holder.AnchoredPosition = new Vector2(0, -40);
         var shadow = Ui.CreateText(holder.transform, "Lanekeep", 112f, color: new Color(0.1f, 0.05f, 0.02f, 0.6f), name: "TitleShadow");

@@ -12,7 +12,7 @@ public static class WindowTemplates
     public static readonly string[] Names =
     [
         "canvas", "Warning", "WarningYN", "WarningInput", "Loading", "toast_simple", "toast_currentcy",
-        "TWNoMoney", "TWNoMoneyGem",
+        "TWNoMoney", "TWNoMoneyGem", SaveNotice.Template,
     ];
 
     public static void Register()
@@ -26,6 +26,7 @@ public static class WindowTemplates
         Resources.RegisterTemplate("TW/toast_currentcy", ToastCurrency);
         Resources.RegisterTemplate("TW/TWNoMoney", () => NoMoney(gem: false));
         Resources.RegisterTemplate("TW/TWNoMoneyGem", () => NoMoney(gem: true));
+        Resources.RegisterTemplate(TW.TemplateRoot + SaveNotice.Template, SaveNoticeWindow.Build);
     }
 
     private static readonly Vector2 WideButton = new(220, 72);
