@@ -16,9 +16,15 @@ switch (suite)
     case "server":
         ServerBench.Run(Console.Out);
         return 0;
+    case "frame":
+        return FrameBench.Run(Console.Out);
+    case "scale":
+        return ScaleBench.Run(Console.Out, args.Skip(1).ToArray());
+    case "startup":
+        return StartupBench.Run(Console.Out);
     case "reliability":
         return ReliabilityBench.Run(Console.Out, args[1..]);
     default:
-        Console.Error.WriteLine($"unknown suite '{suite}' (known: engine, art, battle, server, reliability)");
+        Console.Error.WriteLine($"unknown suite '{suite}' (known: engine, art, battle, server, frame, scale, startup, reliability)");
         return 2;
 }

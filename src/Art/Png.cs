@@ -24,11 +24,21 @@ public static class Png
         return data.ToArray();
     }
 
+    /// <summary>The widest or tallest image decoded: the largest window the program opens.</summary>
+    public const int MaxSide = 16384;
+
+    /// <summary>The most pixels decoded (256 MB of RGBA): the header is checked against it before anything is allocated.</summary>
+    public const long MaxPixels = 1L << 26;
+
     /// <summary>Decodes a PNG into straight-alpha RGBA pixels, rows from the top.</summary>
     public static (int Width, int Height, byte[] Rgba) Decode(ReadOnlySpan<byte> png, bool premultiply = false)
     {
         using var data = SKData.CreateCopy(png);
         using var codec = SKCodec.Create(data) ?? throw new InvalidDataException("not a PNG image");
+        int width = codec.Info.Width, height = codec.Info.Height;
+        // A few bytes of header can claim any size; the pixels would be allocated before the data runs out.
+        if (width is <= 0 or > MaxSide || height is <= 0 or > MaxSide || (long)width * height > MaxPixels)
+            throw new InvalidDataException($"PNG of {width}×{height} is larger than images this game reads");
         var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888,
             premultiply ? SKAlphaType.Premul : SKAlphaType.Unpremul);
         var result = codec.GetPixels(info, out byte[] pixels);

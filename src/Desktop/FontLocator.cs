@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using Lanekeep.Art;
 
 namespace Lanekeep.Desktop;
 
@@ -52,29 +52,10 @@ public static class FontLocator
 
     private static string? AskFontconfig()
     {
-        try
-        {
-            var start = new ProcessStartInfo("fc-match")
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            };
-            start.ArgumentList.Add("-f");
-            start.ArgumentList.Add("%{file}");
-            start.ArgumentList.Add("sans:lang=vi");
-            using var process = Process.Start(start);
-            if (process == null) return null;
-            var output = process.StandardOutput.ReadToEnd().Trim();
-            if (!process.WaitForExit(3000)) { process.Kill(); return null; }
-            // fontconfig may answer with a Type 1 or bitmap font; only TrueType/OpenType files will do.
-            return process.ExitCode == 0 && File.Exists(output)
-                && (output.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || output.EndsWith(".otf", StringComparison.OrdinalIgnoreCase))
-                ? output : null;
-        }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
-        {
-            return null;
-        }
+        var output = FontMatch.File("sans:lang=vi");
+        // fontconfig may answer with a Type 1 or bitmap font; only TrueType/OpenType files will do.
+        return output != null && File.Exists(output)
+            && (output.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || output.EndsWith(".otf", StringComparison.OrdinalIgnoreCase))
+            ? output : null;
     }
 }

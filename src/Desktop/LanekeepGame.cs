@@ -36,6 +36,9 @@ public sealed class LanekeepGame : Game
 
     private SpriteBatch _batch = null!;
     private AtlasTextures _atlas = null!;
+
+    /// <summary>Pictures the game receives while running (downloaded banners), drawn like atlas pictures.</summary>
+    public LoosePictures Pictures { get; } = new();
     private TextRenderer _text = null!;
     private TriangleBatch _triangles = null!;
     private WorldRenderer _world = null!;
@@ -62,17 +65,20 @@ public sealed class LanekeepGame : Game
         _borders = borders;
         _startScene = startScene;
         _sinceMain = sinceMain;
-        _windowedWidth = options.WindowWidth;
-        _windowedHeight = options.WindowHeight;
+        // The player's stored choice of window or full screen, unless the command line gave one.
+        var (width, height, fullscreen) = DisplayChoice.AtStart(options);
+        _windowedWidth = width;
+        _windowedHeight = height;
+        Screen.FullScreen = fullscreen;
         _graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = options.WindowWidth,
-            PreferredBackBufferHeight = options.WindowHeight,
+            PreferredBackBufferWidth = width,
+            PreferredBackBufferHeight = height,
             // Atlas pages are 4096 pixels wide; the reach profile stops at 2048.
             GraphicsProfile = GraphicsProfile.HiDef,
             SynchronizeWithVerticalRetrace = true,
             HardwareModeSwitch = false,
-            IsFullScreen = options.Fullscreen,
+            IsFullScreen = fullscreen,
         };
         IsFixedTimeStep = false;
         IsMouseVisible = true;
@@ -82,6 +88,16 @@ public sealed class LanekeepGame : Game
 
     /// <summary>Raised once the art is in place and the first scene is built.</summary>
     public event Action? Started;
+
+    /// <summary>A benchmark that drives and times the frames; null in play.</summary>
+    public IFrameProbe? Probe { get; set; }
+
+    public Runtime Runtime => _runtime;
+    public SpriteBatch Batch => _batch;
+    public byte[] FontFile => _fontFile;
+
+    /// <summary>One fixed step of the game.</summary>
+    public void StepOnce() => _runtime.Step((float)StepSeconds);
 
     /// <summary>The process exit code once the game loop ends.</summary>
     public int ExitCode { get; private set; }
@@ -115,14 +131,36 @@ public sealed class LanekeepGame : Game
         if (_resizing || _graphics.IsFullScreen) return;
         var bounds = Window.ClientBounds;
         if (bounds.Width <= 0 || bounds.Height <= 0) return;
-        if (bounds.Width == _graphics.PreferredBackBufferWidth && bounds.Height == _graphics.PreferredBackBufferHeight) return;
+        // The interface is laid out down to the minimum window; a smaller one is held at it.
+        int w = Math.Max(bounds.Width, Screen.MinWidth), h = Math.Max(bounds.Height, Screen.MinHeight);
+        if (w == _graphics.PreferredBackBufferWidth && h == _graphics.PreferredBackBufferHeight) return;
         _resizing = true;
-        _graphics.PreferredBackBufferWidth = bounds.Width;
-        _graphics.PreferredBackBufferHeight = bounds.Height;
+        _graphics.PreferredBackBufferWidth = w;
+        _graphics.PreferredBackBufferHeight = h;
         _graphics.ApplyChanges();
-        _windowedWidth = bounds.Width;
-        _windowedHeight = bounds.Height;
+        _windowedWidth = w;
+        _windowedHeight = h;
         _resizing = false;
+    }
+
+    /// <summary>Carries out what the settings asked of the window: full screen or a window of a given size.</summary>
+    private void ApplyScreenRequest()
+    {
+        if (Screen.TakeRequest() is not { } request) return;
+        if (request.Width > 0 && request.Height > 0)
+        {
+            _windowedWidth = request.Width;
+            _windowedHeight = request.Height;
+            if (!_graphics.IsFullScreen && !request.FullScreen)
+            {
+                _resizing = true;
+                _graphics.PreferredBackBufferWidth = request.Width;
+                _graphics.PreferredBackBufferHeight = request.Height;
+                _graphics.ApplyChanges();
+                _resizing = false;
+            }
+        }
+        if (request.FullScreen != _graphics.IsFullScreen) ToggleFullscreen();
     }
 
     private void ToggleFullscreen()
@@ -144,6 +182,7 @@ public sealed class LanekeepGame : Game
             _graphics.IsFullScreen = true;
         }
         _graphics.ApplyChanges();
+        Screen.FullScreen = _graphics.IsFullScreen;
         _resizing = false;
     }
 
@@ -154,6 +193,7 @@ public sealed class LanekeepGame : Game
         bool alt = keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt);
         if (IsActive && (Pressed(keys, Keys.F11) || (alt && Pressed(keys, Keys.Enter)))) ToggleFullscreen();
         _lastKeys = keys;
+        ApplyScreenRequest();
 
         var pp = GraphicsDevice.PresentationParameters;
         _runtime.ScreenWidth = pp.BackBufferWidth;
@@ -166,6 +206,11 @@ public sealed class LanekeepGame : Game
             return;
         }
 
+        if (Probe != null && Probe.Update(this))
+        {
+            base.Update(gameTime);
+            return;
+        }
         _input.Feed(_runtime.Input, SdlPointer.Read(Mouse.GetState(Window)), keys, pp.BackBufferHeight, IsActive);
         int frames = _stepper.Advance(gameTime.ElapsedGameTime.TotalSeconds);
         for (int i = 0; i < frames; i++)
@@ -219,10 +264,12 @@ public sealed class LanekeepGame : Game
             base.Draw(gameTime);
             return;
         }
-        var background = Camera.Main?.BackgroundColor ?? Lanekeep.Engine.Color.black;
-        GraphicsDevice.Clear(new XnaColor(background.r, background.g, background.b, 1f));
-        _world.Draw(_batch, _runtime, _atlas);
-        _ui.Draw(GraphicsDevice, _batch, _runtime, _atlas);
+        if (Probe != null && Probe.Draw(this))
+        {
+            base.Draw(gameTime);
+            return;
+        }
+        DrawScene();
 
         if (!_firstFrameLogged)
         {
@@ -232,6 +279,22 @@ public sealed class LanekeepGame : Game
         }
         if (_options.ScreenshotPath != null && !_screenshotTaken && _sceneSeconds + 1e-6 >= _options.ScreenshotAfter) SaveScreenshot(_options.ScreenshotPath);
         base.Draw(gameTime);
+    }
+
+    /// <summary>The world, then the interface over it.</summary>
+    public void DrawScene()
+    {
+        var background = Camera.Main?.BackgroundColor ?? Lanekeep.Engine.Color.black;
+        GraphicsDevice.Clear(new XnaColor(background.r, background.g, background.b, 1f));
+        Pictures.Upload(GraphicsDevice, _atlas);
+        _world.Draw(_batch, _runtime, _atlas);
+        _ui.Draw(GraphicsDevice, _batch, _runtime, _atlas);
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (_started) Probe?.Presented(this);
     }
 
     private void DrawLoading()

@@ -8,9 +8,11 @@ public static class OptionsParser
         Usage: Lanekeep.Desktop [options]
           --data-dir DIR         where saves, the log and caches live (default: the user's data folder)
           --seed N               seed for the game's randomness
-          --window WxH           window size in pixels (default 1280x720)
+          --window WxH           window size in pixels (default: the size chosen in the settings, else 1280x720)
           --fullscreen           start in full screen (F11 or Alt+Enter toggles)
           --font PATH            TrueType font to draw text with (must cover Vietnamese)
+          --server URL           the game's server for the leaderboard, the ad feed and the web site
+                                 (default http://127.0.0.1:8470/, started with dotnet run --project src/Server)
           --screenshot FILE      save a frame as PNG and exit
           --after SECONDS        game time before the screenshot (default 1; "2s" works too)
           --export-art DIR       write every picture as a PNG into DIR, contact sheets into DIR/sheets, and exit
@@ -30,10 +32,14 @@ public static class OptionsParser
           --report               with --headless: print the battle report after the result line
           --scene NAME           start in a named scene instead of the menu (Demo, WindowDemo, WidgetDemo, ...)
           --log-level LEVEL      info (default) or debug: debug adds detail lines (stats, clicks, placed heroes)
+          --stress N             a battle that keeps N enemies on the field (mission 12 unless --mission or
+                                 --survival is given; the bot plays, the buildings never fall)
           --help                 show this text
         """;
 
     /// <summary>Parses the arguments; throws <see cref="OptionsException"/> for anything unknown or malformed.</summary>
+    public const int StressMax = 20000;
+
     public static Options Parse(IReadOnlyList<string> args)
     {
         var o = new Options();
@@ -74,11 +80,19 @@ public static class OptionsParser
                 case "--window":
                     {
                         var (w, h) = ParseSize(Value());
-                        o = o with { WindowWidth = w, WindowHeight = h };
+                        o = o with { WindowWidth = w, WindowHeight = h, WindowGiven = true };
                         break;
                     }
                 case "--fullscreen": NoValue(); o = o with { Fullscreen = true }; break;
                 case "--font": o = o with { FontPath = Value() }; break;
+                case "--server":
+                    {
+                        var v = Value();
+                        if (!OnlineSettings.TryNormalize(v, out var server))
+                            throw new OptionsException($"--server wants an http or https address such as {OnlineSettings.DefaultServer}, not '{v}'");
+                        o = o with { Server = server };
+                        break;
+                    }
                 case "--screenshot": o = o with { ScreenshotPath = Value() }; break;
                 case "--after": o = o with { ScreenshotAfter = ParseSeconds(Value()) }; afterGiven = true; break;
                 case "--export-art": o = o with { ExportArtDir = Value() }; break;
@@ -113,6 +127,14 @@ public static class OptionsParser
                         o = o with { UntilSeconds = until };
                         break;
                     }
+                case "--stress":
+                    {
+                        var v = Value();
+                        if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int stress) || stress < 1 || stress > StressMax)
+                            throw new OptionsException($"--stress wants a number of enemies from 1 to {StressMax}, not '{v}'");
+                        o = o with { Stress = stress };
+                        break;
+                    }
                 case "--speed":
                     {
                         var v = Value();
@@ -139,6 +161,7 @@ public static class OptionsParser
                 default: throw new OptionsException($"unknown option '{args[i]}'");
             }
         }
+        if (o.Stress != null && (o.Headless || o.Scene != null)) throw new OptionsException("--stress shows a battle in the window: it cannot be combined with --headless or --scene");
         if (afterGiven && o.ScreenshotPath == null) throw new OptionsException("--after only goes with --screenshot");
         if (o.Mission != null && o.Survival) throw new OptionsException("choose --mission N or --survival, not both");
         if (o.Campaign != null && !o.Headless) throw new OptionsException("--campaign only goes with --headless");

@@ -28,6 +28,13 @@ public static class Program
             return 0;
         }
 
+        return Run(options, probe: null, sinceMain);
+    }
+
+    /// <summary>Runs the program as the options ask, with a benchmark riding the window's loop when given.</summary>
+    public static int Run(Options options, IFrameProbe? probe, Stopwatch? sinceMain = null)
+    {
+        sinceMain ??= Stopwatch.StartNew();
         var dataDir = Path.GetFullPath(options.DataDir ?? Path.Combine(
             Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Lanekeep"));
         try
@@ -46,7 +53,7 @@ public static class Program
         try
         {
             if (!logFile.IsOpen) Log.Error($"the log file {logFile.Path} cannot be written ({logFile.OpenError}); logging to the console only");
-            return Run(options, dataDir, sinceMain);
+            return Run(options, dataDir, sinceMain, probe);
         }
         finally
         {
@@ -54,8 +61,10 @@ public static class Program
         }
     }
 
-    private static int Run(Options options, string dataDir, Stopwatch sinceMain)
+    private static int Run(Options options, string dataDir, Stopwatch sinceMain, IFrameProbe? probe)
     {
+        if (options.Server != null) OnlineSettings.SetServer(options.Server);
+        OnlineSettings.CacheFolder = Path.Combine(dataDir, "tads-cache");
         if (options.ExportSavePath != null) return SaveCommands.Export(dataDir, options.ExportSavePath, Console.Out, Console.Error);
         if (options.ImportSavePath != null) return SaveCommands.Import(dataDir, options.ImportSavePath, Console.Out, Console.Error);
 
@@ -98,20 +107,19 @@ public static class Program
                 : $"lanekeep: the font {fontPath} does not exist; give a TrueType font with --font PATH");
             return 3;
         }
-        byte[] fontFile;
-        try
+        var fontFile = FontFile.TryRead(fontPath, out var fontProblem);
+        if (fontFile == null)
         {
-            fontFile = File.ReadAllBytes(fontPath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"lanekeep: the font {fontPath} cannot be read ({e.Message}); give another with --font PATH");
+            Console.Error.WriteLine($"lanekeep: the font {fontPath} {fontProblem}; give a TrueType font with --font PATH");
             return 3;
         }
 
         // The save is opened before anything can touch the profile: installing the content subscribes to
         // the currencies, and a profile read from no store throws rather than reading defaults.
         using var prefs = SaveCommands.OpenAndInstall(dataDir);
+        // The store's journal lives in the same file, so a delivery and its gems are written together.
+        LocalPlatform.Install(dataDir, new SqlitePurchaseJournal(prefs));
+        ProgressReset.MakeBackup = () => prefs.IsPersistent ? ResetBackup.Make(prefs) : null;
         if (options.Seed is int seed)
         {
             Rng.Seed(seed);
@@ -120,8 +128,9 @@ public static class Program
         SoundBankClips.Install();
         DemoScene.Register();
         GameStartup.Install();
-        if (options.Autoplay) Autoplay.Enable();
+        if (options.Autoplay || options.Stress != null) Autoplay.Enable();
         if (options.Speed is int speed) BattleSpeed.Start(speed);
+        if (options.Stress != null && options.Mission == null && !options.Survival) options = options with { Mission = StressMission };
         var startScene = options.Scene
             ?? (options.Survival ? BattleLauncher.PrepareSurvival()
             : options.Mission is int mission ? BattleLauncher.PrepareMission(mission)
@@ -146,7 +155,11 @@ public static class Program
             game.Started += SaveNotice.ShowPending;
             game.Started += () => SoundBankClips.WarmUpAsync().ContinueWith(
                 t => Log.Error($"music could not be prepared: {t.Exception?.GetBaseException().Message}"), TaskContinuationOptions.OnlyOnFaulted);
+            game.Started += LocalPlatform.Start;
+            if (options.Stress is int stress) game.Started += () => StressBattle.Install(stress);
+            game.Probe = probe;
             Device.Current = new DesktopDevice(game.Exit);
+            Platform.Pictures = game.Pictures;
             game.Run();
             return game.ExitCode;
         }
@@ -158,9 +171,13 @@ public static class Program
         finally
         {
             Device.Current = new LogDevice();
+            Platform.Reset();
             Prefs.Uninstall();
         }
     }
+
+    /// <summary>The busy mission the benchmarks play.</summary>
+    public const int StressMission = 12;
 
     /// <summary>
     /// A battle without a window. It plays on a fresh in-memory profile, so a bot run never touches the

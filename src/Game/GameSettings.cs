@@ -23,4 +23,10 @@ public static class GameSettings
 
     /// <summary>The maker's web site.</summary>
     public const string MakerSiteUrl = "https://lanekeep.example";
+
+    /// <summary>A promotion page of the maker's site, one of the free-gem offers.</summary>
+    public const string MakerPromotionUrl = MakerSiteUrl + "/promotions";
+
+    /// <summary>The game's identifier at the rewarded-video service.</summary>
+    public const string VideoGameId = "lanekeep-desktop";
 }

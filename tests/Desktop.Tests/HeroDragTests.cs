@@ -19,10 +19,11 @@ public sealed partial class HeroDragTests : IDisposable
         if (Directory.Exists(_temp)) Directory.Delete(_temp, true);
     }
 
-    [GeneratedRegex(@"hero (\S+) placed at \((-?[\d.]+), (-?[\d.]+)\), pixel \((-?\d+), (-?\d+)\) from the top left")]
+    [GeneratedRegex(@"hero (\S+) (placed|left) at \((-?[\d.]+), (-?[\d.]+)\), pixel \((-?\d+), (-?\d+)\) from the top left")]
     private static partial Regex Placed();
 
-    private sealed record Drop(string Name, int X, int Y);
+    /// <summary>A hero let go (<see cref="Placed"/>), or left where it was when a window cut the drag short.</summary>
+    private sealed record Drop(string Name, bool Placed, int X, int Y);
 
     private static string? Xdotool() => new[] { "/usr/bin/xdotool", "/usr/local/bin/xdotool" }.FirstOrDefault(File.Exists);
 
@@ -69,8 +70,8 @@ public sealed partial class HeroDragTests : IDisposable
             output.Enqueue(line);
             var m = Placed().Match(line);
             if (m.Success)
-                drops.Add(new Drop(m.Groups[1].Value, int.Parse(m.Groups[4].Value, CultureInfo.InvariantCulture),
-                    int.Parse(m.Groups[5].Value, CultureInfo.InvariantCulture)));
+                drops.Add(new Drop(m.Groups[1].Value, m.Groups[2].Value == "placed", int.Parse(m.Groups[5].Value, CultureInfo.InvariantCulture),
+                    int.Parse(m.Groups[6].Value, CultureInfo.InvariantCulture)));
         }
         program.OutputDataReceived += (_, e) => OnLine(e.Data);
         program.ErrorDataReceived += (_, e) => OnLine(e.Data);
@@ -86,31 +87,44 @@ public sealed partial class HeroDragTests : IDisposable
             void MoveTo(int x, int y) => Xdo(xdotool!, display.Name, "mousemove", "--window", window,
                 x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture));
 
-            // Take it by its chest, then walk the pointer left and down the lane in small steps.
+            // Take it by its chest, then walk the pointer left and down the lane in small steps. The bot's own
+            // questions (building a house) open windows, which cut a drag short as they should; then the drag
+            // is tried again from where the hero was left.
             const int chest = 30, dx = -180, dy = 40, steps = 18;
-            MoveTo(first!.X, first.Y - chest);
-            Thread.Sleep(100);
-            Xdo(xdotool!, display.Name, "mousedown", "1");
-            Thread.Sleep(150);
-            for (int i = 1; i <= steps; i++)
-            {
-                MoveTo(first.X + dx * i / steps, first.Y - chest + dy * i / steps);
-                Thread.Sleep(40);
-            }
-            Thread.Sleep(150);
-            Xdo(xdotool!, display.Name, "mouseup", "1");
-
-            // The bot may place newly recruited heroes meanwhile; the dragged one is the drop near the release.
-            int wantX = first.X + dx, wantY = first.Y + dy;
             var seen = new List<Drop>();
-            var until = Stopwatch.StartNew();
-            while (until.Elapsed < TimeSpan.FromSeconds(20) && drops.TryTake(out var d, TimeSpan.FromSeconds(1)))
+            var hero = first!;
+            for (int attempt = 0; attempt < 3; attempt++)
             {
-                seen.Add(d);
-                if (d.Name == first.Name && Math.Abs(d.X - wantX) <= 6 && Math.Abs(d.Y - wantY) <= 6) return;
+                MoveTo(hero.X, hero.Y - chest);
+                Thread.Sleep(100);
+                Xdo(xdotool!, display.Name, "mousedown", "1");
+                Thread.Sleep(150);
+                for (int i = 1; i <= steps; i++)
+                {
+                    MoveTo(hero.X + dx * i / steps, hero.Y - chest + dy * i / steps);
+                    Thread.Sleep(40);
+                }
+                Thread.Sleep(150);
+                Xdo(xdotool!, display.Name, "mouseup", "1");
+
+                // The bot may place newly recruited heroes meanwhile; the dragged one is the drop near the release.
+                int wantX = hero.X + dx, wantY = hero.Y + dy;
+                Drop? cut = null;
+                var until = Stopwatch.StartNew();
+                while (cut == null && until.Elapsed < TimeSpan.FromSeconds(20) && drops.TryTake(out var d, TimeSpan.FromSeconds(1)))
+                {
+                    seen.Add(d);
+                    if (d.Name != hero.Name) continue;
+                    if (!d.Placed) cut = d;
+                    else if (Math.Abs(d.X - wantX) <= 6 && Math.Abs(d.Y - wantY) <= 6) return;
+                }
+                if (cut == null) break;
+                hero = cut;
+                // The bot closes its windows within a second; a press while one is open is not taken.
+                Thread.Sleep(1500);
             }
-            Assert.Fail($"the dragged hero was not let go near ({wantX}, {wantY}); drops after the press: "
-                + string.Join(", ", seen.Select(s => $"{s.Name} at ({s.X}, {s.Y})")) + "\n" + Log());
+            Assert.Fail($"the dragged hero was not let go where the pointer was; drops after the press: "
+                + string.Join(", ", seen.Select(s => $"{s.Name} {(s.Placed ? "placed" : "left")} at ({s.X}, {s.Y})")) + "\n" + Log());
         }
         finally
         {

@@ -35,7 +35,11 @@ public static class AtlasCache
 
     public static string FolderFor(string root, string key) => Path.Combine(root, "atlas-" + key);
 
-    /// <summary>The cached atlas for this key, or null when there is none or it is damaged (then it is removed).</summary>
+    /// <summary>
+    /// The cached atlas for this key, or null when there is none or it does not validate (then it is removed,
+    /// and the caller draws a fresh one). Nothing in the folder is trusted: a hand-edited or half-written
+    /// manifest must cost a rebuild, never a start.
+    /// </summary>
     public static TextureAtlas? TryLoad(string root, string key)
     {
         var folder = FolderFor(root, key);
@@ -46,27 +50,39 @@ public static class AtlasCache
             var manifest = JsonSerializer.Deserialize<Manifest>(File.ReadAllText(manifestPath))
                 ?? throw new InvalidDataException("empty manifest");
             if (manifest.Format != ManifestFormat || manifest.Key != key) throw new InvalidDataException("manifest of another format or key");
-            var pages = new AtlasPage[manifest.Pages.Count];
+            if (manifest.Pages is not { } pageInfos || manifest.Entries is not { } entryList || manifest.Failed is not { } failed
+                || failed.Any(f => f is null))
+                throw new InvalidDataException("manifest with missing lists");
+            for (int i = 0; i < pageInfos.Count; i++)
+                if (pageInfos[i] is not { } pm || !AtlasPage.IsSane(pm.Width, pm.Height))
+                    throw new InvalidDataException($"page {i} has no sane size");
+            var pages = new AtlasPage[pageInfos.Count];
             Parallel.For(0, pages.Length, i =>
             {
-                var pm = manifest.Pages[i];
+                var pm = pageInfos[i]!;
                 var file = Path.Combine(folder, $"page-{i}.rgba");
-                var bytes = File.ReadAllBytes(file);
-                if (pm.Width <= 0 || pm.Height <= 0 || bytes.Length != pm.Width * pm.Height * 4)
-                    throw new InvalidDataException($"page {i} has {bytes.Length} bytes for {pm.Width}×{pm.Height}");
-                pages[i] = new AtlasPage(pm.Width, pm.Height, bytes);
+                long expected = AtlasPage.ByteCount(pm.Width, pm.Height);
+                // Checked before reading, so a wrong size never loads a file of any length.
+                long actual = new FileInfo(file).Length;
+                if (actual != expected)
+                    throw new InvalidDataException($"page {i} has {actual} bytes for {pm.Width}×{pm.Height}");
+                pages[i] = new AtlasPage(pm.Width, pm.Height, File.ReadAllBytes(file));
             });
             var entries = new Dictionary<string, AtlasEntry>(StringComparer.Ordinal);
-            foreach (var e in manifest.Entries)
+            foreach (var e in entryList)
             {
+                if (e?.Name is null) throw new InvalidDataException("entry without a name");
+                // In long: a far-off X plus a width must not wrap back onto the page.
                 if (e.Page < 0 || e.Page >= pages.Length || e.X < 0 || e.Y < 0 || e.Width <= 0 || e.Height <= 0
-                    || e.X + e.Width > pages[e.Page].Width || e.Y + e.Height > pages[e.Page].Height)
+                    || (long)e.X + e.Width > pages[e.Page].Width || (long)e.Y + e.Height > pages[e.Page].Height
+                    || !float.IsFinite(e.PivotX) || !float.IsFinite(e.PivotY) || !(e.PixelsPerUnit > 0) || !float.IsFinite(e.PixelsPerUnit))
                     throw new InvalidDataException($"entry '{e.Name}' lies outside its page");
                 entries[e.Name] = e;
             }
-            return new TextureAtlas(pages, entries, manifest.Failed);
+            return new TextureAtlas(pages, entries, failed.Select(f => f!).ToList());
         }
-        catch (Exception e) when (e is IOException or InvalidDataException or JsonException or UnauthorizedAccessException or AggregateException)
+        catch (Exception e) when (e is IOException or InvalidDataException or JsonException or UnauthorizedAccessException
+                                      or AggregateException or NotSupportedException or ArgumentException)
         {
             TryDelete(folder);
             return null;
@@ -87,9 +103,9 @@ public static class AtlasCache
         {
             Format = ManifestFormat,
             Key = key,
-            Pages = atlas.Pages.Select(p => new PageInfo { Width = p.Width, Height = p.Height }).ToList(),
-            Entries = atlas.Entries.Values.OrderBy(e => e.Name, StringComparer.Ordinal).ToList(),
-            Failed = atlas.Failed.ToList(),
+            Pages = atlas.Pages.Select(p => (PageInfo?)new PageInfo { Width = p.Width, Height = p.Height }).ToList(),
+            Entries = atlas.Entries.Values.OrderBy(e => e.Name, StringComparer.Ordinal).Select(e => (AtlasEntry?)e).ToList(),
+            Failed = atlas.Failed.Select(f => (string?)f).ToList(),
         };
         File.WriteAllText(Path.Combine(temp, ManifestName), JsonSerializer.Serialize(manifest));
         TryDelete(folder);
@@ -112,9 +128,10 @@ public static class AtlasCache
     {
         public int Format { get; set; }
         public string Key { get; set; } = "";
-        public List<PageInfo> Pages { get; set; } = new();
-        public List<AtlasEntry> Entries { get; set; } = new();
-        public List<string> Failed { get; set; } = new();
+        // Nullable: the file may say null for any of them, and then the cache is rebuilt.
+        public List<PageInfo?>? Pages { get; set; } = new();
+        public List<AtlasEntry?>? Entries { get; set; } = new();
+        public List<string?>? Failed { get; set; } = new();
     }
 
     private sealed class PageInfo

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using SkiaSharp;
 
 namespace Lanekeep.Art.World;
@@ -16,25 +15,8 @@ internal static class Ink
 
     private static SKTypeface? FindFace(string pattern)
     {
-        try
-        {
-            var psi = new ProcessStartInfo("fc-match", ["-f", "%{file}", pattern])
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            };
-            using var p = Process.Start(psi);
-            if (p == null)
-                return null;
-            var file = p.StandardOutput.ReadToEnd().Trim();
-            p.WaitForExit(3000);
-            return File.Exists(file) ? SKTypeface.FromFile(file) : null;
-        }
-        catch (Exception)
-        {
-            return null;
-        }
+        var file = FontMatch.File(pattern);
+        return file != null && File.Exists(file) ? SKTypeface.FromFile(file) : null;
     }
 
     public static SKPaint FillPaint(SKColor c) => new() { IsAntialias = true, Color = c, Style = SKPaintStyle.Fill };

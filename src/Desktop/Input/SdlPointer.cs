@@ -14,11 +14,12 @@ public static class SdlPointer
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate uint GetMouseStateFn(out int x, out int y);
 
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate IntPtr GetMouseFocusFn();
+
     private const uint LeftMask = 1u << 0, MiddleMask = 1u << 1, RightMask = 1u << 2;
 
-    private static readonly GetMouseStateFn? GetMouseState = Bind();
-
-    public static bool Available => GetMouseState != null;
+    private static readonly (GetMouseStateFn State, GetMouseFocusFn Focus)? Sdl = Bind();
 
     /// <summary>
     /// <paramref name="fallback"/> (MonoGame's reading, which keeps the wheel and extra buttons) with the
@@ -26,18 +27,22 @@ public static class SdlPointer
     /// </summary>
     public static MouseState Read(MouseState fallback)
     {
-        if (GetMouseState == null) return fallback;
-        uint buttons = GetMouseState(out int x, out int y);
+        if (Sdl is not { } sdl) return fallback;
+        var (state, focus) = sdl;
+        uint buttons = state(out int x, out int y);
+        // With the pointer outside the window and no button held, the window's state only remembers where
+        // the pointer left; MonoGame's reading knows it is outside.
+        if (buttons == 0 && focus() == IntPtr.Zero) return fallback;
         return Merge(fallback, x, y, buttons);
     }
 
-    internal static MouseState Merge(MouseState fallback, int x, int y, uint buttons) => new(x, y, fallback.ScrollWheelValue,
+    private static MouseState Merge(MouseState fallback, int x, int y, uint buttons) => new(x, y, fallback.ScrollWheelValue,
         State(buttons, LeftMask), State(buttons, MiddleMask), State(buttons, RightMask),
         fallback.XButton1, fallback.XButton2, fallback.HorizontalScrollWheelValue);
 
     private static ButtonState State(uint buttons, uint mask) => (buttons & mask) != 0 ? ButtonState.Pressed : ButtonState.Released;
 
-    private static GetMouseStateFn? Bind()
+    private static (GetMouseStateFn, GetMouseFocusFn)? Bind()
     {
         // MonoGame has loaded SDL by the time the window exists; these are the names it ships under.
         string[] names = OperatingSystem.IsWindows() ? ["SDL2.dll"]
@@ -49,8 +54,8 @@ public static class SdlPointer
         foreach (var name in names)
         {
             if (!NativeLibrary.TryLoad(Path.Combine(folder, name), out var lib) && !NativeLibrary.TryLoad(name, out lib)) continue;
-            if (NativeLibrary.TryGetExport(lib, "SDL_GetMouseState", out var fn))
-                return Marshal.GetDelegateForFunctionPointer<GetMouseStateFn>(fn);
+            if (NativeLibrary.TryGetExport(lib, "SDL_GetMouseState", out var state) && NativeLibrary.TryGetExport(lib, "SDL_GetMouseFocus", out var focus))
+                return (Marshal.GetDelegateForFunctionPointer<GetMouseStateFn>(state), Marshal.GetDelegateForFunctionPointer<GetMouseFocusFn>(focus));
         }
         return null;
     }

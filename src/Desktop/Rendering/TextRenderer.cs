@@ -60,6 +60,7 @@ public sealed class TextRenderer : IDisposable
                 }
             }
             font.DrawText(batch, line, at, color);
+            DrawRecorder.Current?.Text(line, size, at, color);
             if (text.Bold) font.DrawText(batch, line, at + new Vector2(Math.Max(1f, size / 24f), 0), color);
             y += lineHeight;
         }

@@ -128,6 +128,7 @@ public sealed class UiRenderer
             Math.Max(1, (int)MathF.Round(source.Width)), Math.Max(1, (int)MathF.Round(source.Height)));
         var scale = new Vector2((x1 - x0) * _scale / src.Width, (y1 - y0) * _scale / src.Height);
         _batch.Draw(texture, topLeft, src, color, 0f, Vector2.Zero, scale, effects, 0f);
+        DrawRecorder.Current?.Sprite(src, topLeft, color, 0f, Vector2.Zero, scale, effects);
     }
 
     private void DrawImage(Image image, float alpha)

@@ -10,8 +10,11 @@ namespace Lanekeep.Desktop.Rendering;
 /// </summary>
 public sealed class WorldRenderer
 {
-    private readonly List<SpriteRenderer> _renderers = new();
-    private readonly List<SpriteRenderer> _visible = new();
+    private SpriteRenderer[] _visible = new SpriteRenderer[256];
+    private SpriteRenderer[] _drawn = new SpriteRenderer[256];
+    private ulong[] _keys = new ulong[256];
+    private long[] _serials = new long[256];
+    private int[] _items = new int[256];
 
     public int LastDrawCount { get; private set; }
 
@@ -33,16 +36,12 @@ public sealed class WorldRenderer
         float k = screenH / (2f * Math.Max(0.0001f, camera.OrthographicSize));
         var camPos = camera.transform.Position;
 
-        _renderers.Clear();
-        _visible.Clear();
-        runtime.World.FindAll(_renderers);
-        foreach (var r in _renderers)
-            if (r.Sprite != null && r.IsActiveAndEnabled && r.Color.a > 0) _visible.Add(r);
-        _visible.Sort((a, b) => CompareDepth(a.transform.Position.Z, a.SortingOrder, a.Serial, b.transform.Position.Z, b.SortingOrder, b.Serial));
+        int n = GatherVisible(runtime);
 
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
-        foreach (var r in _visible)
+        for (int i = 0; i < n; i++)
         {
+            var r = _drawn[i];
             var sprite = r.Sprite!;
             var t = r.transform;
             var pos = t.Position;
@@ -62,9 +61,75 @@ public sealed class WorldRenderer
             var screen = new Vector2((pos.X - camPos.X) * k + screenW * 0.5f, screenH * 0.5f - (pos.Y - camPos.Y) * k);
             var effects = (flipX ? SpriteEffects.FlipHorizontally : SpriteEffects.None) | (flipY ? SpriteEffects.FlipVertically : SpriteEffects.None);
             float rotation = -t.EulerZ * MathF.PI / 180f;
-            batch.Draw(texture, screen, source, ColorConvert.Premultiplied(r.Color), rotation, origin, new Vector2(sx, sy), effects, 0f);
+            var color = ColorConvert.Premultiplied(r.Color);
+            batch.Draw(texture, screen, source, color, rotation, origin, new Vector2(sx, sy), effects, 0f);
+            DrawRecorder.Current?.Sprite(source, screen, color, rotation, origin, new Vector2(sx, sy), effects);
             LastDrawCount++;
         }
         batch.End();
+        // Let go of the renderers, so a scene that is gone is not kept alive by the array.
+        Array.Clear(_drawn, 0, n);
+    }
+
+    /// <summary>
+    /// Collects the sprites to draw this frame in drawing order; <see cref="VisibleAt"/> reads them. Depth and
+    /// sorting order are packed into one number per sprite, so the sort compares integers, and runs of equal
+    /// numbers are then ordered by creation: exactly <see cref="CompareDepth"/>'s order.
+    /// </summary>
+    internal int GatherVisible(Runtime runtime)
+    {
+        var all = runtime.World.SpriteRenderers;
+        if (_visible.Length < all.Count)
+        {
+            int size = Math.Max(all.Count, _visible.Length * 2);
+            _visible = new SpriteRenderer[size];
+            _keys = new ulong[size];
+            _serials = new long[size];
+            _items = new int[size];
+            _drawn = new SpriteRenderer[size];
+        }
+        int n = 0;
+        for (int i = 0; i < all.Count; i++)
+        {
+            var r = all[i];
+            if (r.Sprite == null || !r.IsActiveAndEnabled || !(r.Color.a > 0)) continue;
+            _keys[n] = DepthKey(r.transform.Position.Z, r.SortingOrder);
+            _items[n] = n;
+            _visible[n++] = r;
+        }
+        Array.Sort(_keys, _items, 0, n);
+        for (int i = 0; i < n; i++)
+        {
+            var r = _visible[_items[i]];
+            _drawn[i] = r;
+            _serials[i] = r.Serial;
+        }
+        // Sprites of equal depth and sorting order (the parts of one unit often are) go by creation.
+        for (int start = 0; start < n;)
+        {
+            int end = start + 1;
+            while (end < n && _keys[end] == _keys[start]) end++;
+            if (end - start > 1) Array.Sort(_serials, _drawn, start, end - start);
+            start = end;
+        }
+        Array.Clear(_visible, 0, n);
+        return n;
+    }
+
+    internal SpriteRenderer VisibleAt(int index) => _drawn[index];
+
+    /// <summary>Larger z first, then smaller sorting order, as one unsigned number that sorts upwards.</summary>
+    internal static ulong DepthKey(float z, int sortingOrder)
+    {
+        // Ranks z upwards the way float.CompareTo does: NaN (rank 0) below everything, both zeros equal.
+        uint rank;
+        if (float.IsNaN(z)) rank = 0;
+        else
+        {
+            if (z == 0) z = 0;
+            uint bits = BitConverter.SingleToUInt32Bits(z);
+            rank = (bits & 0x80000000u) != 0 ? ~bits : bits | 0x80000000u;
+        }
+        return ((ulong)~rank << 32) | (uint)(sortingOrder ^ int.MinValue);
     }
 }

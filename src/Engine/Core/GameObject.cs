@@ -10,10 +10,19 @@ public sealed class GameObject
 {
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
+    // Whether this object and all its ancestors are active, kept up to date at once whenever an active flag or
+    // a parent changes (reading it is on every hot path).
+    private bool _activeInHierarchy = true;
+    // The state the components were last told of; it lags behind while the callbacks of a change run.
     private bool _lastActiveInHierarchy;
+    private bool _destroyQueued;
+    private bool _goneInHierarchy;
+
+    private static long _nextSerial;
 
     public GameObject(string name = "GameObject")
     {
+        Serial = Interlocked.Increment(ref _nextSerial);
         Name = name;
         transform = new Transform(this);
         Runtime = Runtime.Current;
@@ -33,13 +42,27 @@ public sealed class GameObject
     public Transform transform { get; }
     public Runtime Runtime { get; }
 
+    /// <summary>Creation order across the process: a later object has a larger serial.</summary>
+    internal long Serial { get; }
+
     /// <summary>Kept across scene loads (only meaningful on root objects).</summary>
     public bool Persistent { get; internal set; }
     public bool IsDestroyed { get; private set; }
-    internal bool DestroyQueued { get; set; }
+    internal bool DestroyQueued
+    {
+        get => _destroyQueued;
+        set
+        {
+            _destroyQueued = value;
+            UpdateHierarchyFlags();
+        }
+    }
+
+    /// <summary>This object or an ancestor is destroyed or queued for it.</summary>
+    internal bool GoneInHierarchy => _goneInHierarchy;
 
     public bool ActiveSelf => _activeSelf;
-    public bool ActiveInHierarchy => _activeSelf && (transform.Parent == null || transform.Parent.GameObject.ActiveInHierarchy);
+    public bool ActiveInHierarchy => _activeInHierarchy;
 
     public IReadOnlyList<Component> Components => _components;
 
@@ -49,10 +72,25 @@ public sealed class GameObject
     {
         if (_activeSelf == value || IsDestroyed) return;
         _activeSelf = value;
+        UpdateHierarchyFlags();
         RefreshActiveState();
     }
 
-    internal void OnParentChanged() => RefreshActiveState();
+    internal void OnParentChanged()
+    {
+        UpdateHierarchyFlags();
+        RefreshActiveState();
+    }
+
+    private void UpdateHierarchyFlags()
+    {
+        var parent = transform.Parent;
+        _activeInHierarchy = _activeSelf && (parent == null || parent.GameObject._activeInHierarchy);
+        _goneInHierarchy = IsDestroyed || _destroyQueued || (parent != null && parent.GameObject._goneInHierarchy);
+        var children = transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            children[i].GameObject.UpdateHierarchyFlags();
+    }
 
     /// <summary>Calls Awake/OnEnable/OnDisable on this object and its children whose effective state changed.</summary>
     private void RefreshActiveState()
@@ -202,6 +240,7 @@ public sealed class GameObject
             children[i].GameObject.DestroyNow();
         bool wasActive = ActiveInHierarchy;
         IsDestroyed = true;
+        _goneInHierarchy = true;
         for (int i = 0; i < _components.Count; i++)
             _components[i].DestroyFromObject(wasActive);
         transform.Parent?.DetachChildForDestroy(transform);

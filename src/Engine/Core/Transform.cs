@@ -5,6 +5,11 @@ namespace Lanekeep.Engine;
 /// <summary>
 /// Position, z-rotation and scale of a scene object relative to its parent. The world is 2D with a small
 /// z used only for drawing order, so rotation is a single angle in degrees around z.
+/// <para>
+/// World position, rotation and scale are remembered once computed (by the same arithmetic as a walk up the
+/// parents) and forgotten for the whole subtree when a local value or the parent changes, so reading them is
+/// cheap however often the renderer and the physics ask.
+/// </para>
 /// </summary>
 public sealed class Transform
 {
@@ -12,6 +17,16 @@ public sealed class Transform
     private Vector3 _localPosition;
     private Vector3 _localScale = Vector3.One;
     private float _localEulerZ;
+    // Cosine and sine of the local angle, as RotateZ computes them, so walks up the parents need no trigonometry.
+    private float _cos = 1, _sin;
+
+    // Which world values are remembered, and whether anything below may still remember one: a subtree whose
+    // root remembers nothing below it needs no walk when it moves again.
+    private const byte HasPosition = 1, HasEulerZ = 2, HasScale = 4;
+    private byte _cached;
+    private bool _cachedBelow;
+    private Vector3 _worldPosition, _lossyScale;
+    private float _worldEulerZ;
 
     internal Transform(GameObject owner) => GameObject = owner;
 
@@ -24,39 +39,72 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set => _localPosition = value;
+        set
+        {
+            _localPosition = value;
+            Forget();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set => _localScale = value;
+        set
+        {
+            _localScale = value;
+            Forget();
+        }
     }
 
     /// <summary>Rotation around z relative to the parent, in degrees.</summary>
     public float LocalEulerZ
     {
         get => _localEulerZ;
-        set => _localEulerZ = value;
+        set
+        {
+            _localEulerZ = value;
+            float a = value * MathF.PI / 180f;
+            _cos = MathF.Cos(a);
+            _sin = MathF.Sin(a);
+            Forget();
+        }
     }
 
     public Vector3 LocalEulerAngles
     {
         get => new(0, 0, _localEulerZ);
-        set => _localEulerZ = value.Z;
+        set => LocalEulerZ = value.Z;
     }
 
     /// <summary>World position.</summary>
     public Vector3 Position
     {
-        get => Parent == null ? _localPosition : Parent.TransformPoint(_localPosition);
-        set => _localPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
+        get
+        {
+            if (Parent == null) return _localPosition;
+            if ((_cached & HasPosition) == 0)
+            {
+                _worldPosition = Parent.TransformPoint(_localPosition);
+                Remember(HasPosition);
+            }
+            return _worldPosition;
+        }
+        set => LocalPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
     }
 
     public float EulerZ
     {
-        get => Parent == null ? _localEulerZ : Parent.EulerZ + _localEulerZ;
-        set => _localEulerZ = Parent == null ? value : value - Parent.EulerZ;
+        get
+        {
+            if (Parent == null) return _localEulerZ;
+            if ((_cached & HasEulerZ) == 0)
+            {
+                _worldEulerZ = Parent.EulerZ + _localEulerZ;
+                Remember(HasEulerZ);
+            }
+            return _worldEulerZ;
+        }
+        set => LocalEulerZ = Parent == null ? value : value - Parent.EulerZ;
     }
 
     public Vector3 EulerAngles
@@ -66,7 +114,35 @@ public sealed class Transform
     }
 
     /// <summary>Scale in the world, the product of the scales up the hierarchy.</summary>
-    public Vector3 LossyScale => Parent == null ? _localScale : Parent.LossyScale * _localScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            if (Parent == null) return _localScale;
+            if ((_cached & HasScale) == 0)
+            {
+                _lossyScale = Parent.LossyScale * _localScale;
+                Remember(HasScale);
+            }
+            return _lossyScale;
+        }
+    }
+
+    private void Remember(byte what)
+    {
+        _cached |= what;
+        // Every ancestor learns that something below it remembers, so that its next move reaches down here.
+        for (var p = Parent; p != null && !p._cachedBelow; p = p.Parent) p._cachedBelow = true;
+    }
+
+    /// <summary>Drops the remembered world values of this transform and everything below it.</summary>
+    private void Forget()
+    {
+        _cached = 0;
+        if (!_cachedBelow) return;
+        _cachedBelow = false;
+        for (int i = 0; i < _children.Count; i++) _children[i].Forget();
+    }
 
     public Vector3 Right
     {
@@ -87,7 +163,7 @@ public sealed class Transform
         while (p != null)
         {
             v *= p._localScale;
-            if (p._localEulerZ != 0) v = RotateZ(v, p._localEulerZ);
+            if (p._localEulerZ != 0) v = new Vector3(v.X * p._cos - v.Y * p._sin, v.X * p._sin + v.Y * p._cos, v.Z);
             v += p._localPosition;
             p = p.Parent;
         }
@@ -137,6 +213,7 @@ public sealed class Transform
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+        Forget();
         GameObject.OnParentChanged();
 
         if (worldPositionStays)
@@ -146,6 +223,7 @@ public sealed class Transform
                 ps.X == 0 ? 0 : worldScale.X / ps.X,
                 ps.Y == 0 ? 0 : worldScale.Y / ps.Y,
                 ps.Z == 0 ? 0 : worldScale.Z / ps.Z);
+            Forget();
             EulerZ = worldRot;
             Position = worldPos;
         }

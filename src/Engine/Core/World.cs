@@ -14,6 +14,8 @@ public sealed class World
     private readonly List<GameObject> _destroyQueue = new();
     private readonly List<Component> _componentDestroyQueue = new();
     private readonly List<(GameObject obj, double at)> _delayed = new();
+    private readonly List<SpriteRenderer> _spriteRenderers = new();
+    private readonly List<Canvas> _canvases = new();
     private bool _dirty;
 
     /// <summary>Every live object, roots and children, in creation order.</summary>
@@ -24,10 +26,22 @@ public sealed class World
     internal void Register(GameObject obj) => _objects.Add(obj);
     internal void Unregister(GameObject obj) => _dirty = true;
 
+    /// <summary>
+    /// Every sprite renderer attached in this world and not yet swept after its destruction, in no useful
+    /// order: the renderer checks each for being active and sorts them itself. Kept as components come and go,
+    /// so drawing never walks every object.
+    /// </summary>
+    public IReadOnlyList<SpriteRenderer> SpriteRenderers => _spriteRenderers;
+
+    /// <summary>Every canvas attached and not yet swept after its destruction, in the order they were attached.</summary>
+    public IReadOnlyList<Canvas> Canvases => _canvases;
+
     internal void RegisterComponent(Component c)
     {
         if (c.WantsUpdate) _updaters.Add(c);
         if (c.WantsLateUpdate) _lateUpdaters.Add(c);
+        if (c is SpriteRenderer r) _spriteRenderers.Add(r);
+        else if (c is Canvas canvas) _canvases.Add(canvas);
     }
 
     internal void UnregisterComponent(Component c) => _dirty = true;
@@ -126,6 +140,8 @@ public sealed class World
         _objects.RemoveAll(static o => o.IsDestroyed);
         _updaters.RemoveAll(static c => c.IsDestroyed);
         _lateUpdaters.RemoveAll(static c => c.IsDestroyed);
+        _spriteRenderers.RemoveAll(static c => c.IsDestroyed);
+        _canvases.RemoveAll(static c => c.IsDestroyed);
     }
 
     /// <summary>Destroys every object not marked persistent, at once, and forgets their pending destroys.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Lanekeep.Engine;
@@ -33,7 +34,7 @@ public sealed class PhysicsWorld
     private readonly List<Collider2D> _colliders = new();
     private readonly List<Rigidbody2D> _bodies = new();
     private readonly uint[] _collides = new uint[32];
-    private readonly Dictionary<long, TriggerPair> _pairs = new();
+    private readonly Dictionary<long, TriggerPair> _pairs = new(PairKeyHash.Instance);
     private readonly List<long> _entered = new();
     private readonly List<TriggerPair> _exited = new();
     private readonly List<float> _hitZ = new();
@@ -42,6 +43,10 @@ public sealed class PhysicsWorld
     private ColliderProxy[] _spare = new ColliderProxy[64];
     private float[] _sortKeys = new float[64];
     private int[] _order = new int[64];
+    // The step's proxies split by layer and trigger flag (index layer * 2 + trigger), each in sweep order.
+    private readonly List<int>[] _groups = new List<int>[64];
+    private readonly List<int> _usedGroups = new();
+    private readonly List<FreshPair> _fresh = new();
     private bool _collidersDirty, _bodiesDirty;
     private int _stepNumber;
 
@@ -191,22 +196,8 @@ public sealed class PhysicsWorld
     internal static bool IsLive(Collider2D c)
     {
         if (c.IsDestroyed || !c.Enabled) return false;
-        for (var t = c.gameObject.transform; t != null; t = t.Parent)
-        {
-            var go = t.GameObject;
-            if (!go.ActiveSelf || go.IsDestroyed || go.DestroyQueued) return false;
-        }
-        return true;
-    }
-
-    private static bool IsGone(GameObject go)
-    {
-        for (var t = go.transform; t != null; t = t.Parent)
-        {
-            var o = t.GameObject;
-            if (o.IsDestroyed || o.DestroyQueued) return true;
-        }
-        return false;
+        var go = c.gameObject;
+        return go.ActiveInHierarchy && !go.GoneInHierarchy;
     }
 
     // ----- step -----
@@ -331,41 +322,130 @@ public sealed class PhysicsWorld
         Array.Clear(_spare); // stale copies would keep destroyed objects alive
     }
 
-    // Sort and sweep on x: the battlefield is a long lane, so x separates almost everything. The layer test
-    // comes first because radars overlap their own team far more often than they may see it.
+    /// <summary>
+    /// Sort and sweep on x, one sweep per pair of groups that may pair at all: groups are the proxies of one
+    /// layer and trigger flag, so a crowd of one team piled at one x is never scanned by its own members when
+    /// their layers ignore each other, or when none of them is a trigger. The battlefield is a long lane, so x
+    /// separates almost everything else.
+    /// <para>
+    /// New pairs are entered in the order one sweep over all proxies would find them (by the sweep position of
+    /// the earlier proxy, then of the later one), which is the order their enter events go out in.
+    /// </para>
+    /// </summary>
     private void FindPairs(int n)
     {
+        for (int i = 0; i < _usedGroups.Count; i++) _groups[_usedGroups[i]].Clear();
+        _usedGroups.Clear();
         var proxies = _proxies;
         for (int i = 0; i < n; i++)
         {
-            ref var a = ref proxies[i];
-            float maxX = a.Shape.MaxX;
-            uint sees = a.CollidesWith;
-            for (int j = i + 1; j < n; j++)
+            ref var p = ref proxies[i];
+            if (p.LayerBit == 0) continue; // a layer outside 0..31 pairs with nothing
+            int g = BitOperations.TrailingZeroCount(p.LayerBit) * 2 + (p.IsTrigger ? 1 : 0);
+            var list = _groups[g] ??= new List<int>();
+            if (list.Count == 0) _usedGroups.Add(g);
+            list.Add(i);
+        }
+        _usedGroups.Sort();
+        for (int x = 0; x < _usedGroups.Count; x++)
+        {
+            int ga = _usedGroups[x];
+            for (int y = x; y < _usedGroups.Count; y++)
             {
-                ref var b = ref proxies[j];
-                if (b.Shape.MinX > maxX) break;
-                if ((sees & b.LayerBit) == 0 || !(a.IsTrigger | b.IsTrigger)) continue;
-                if (b.Shape.MinY > a.Shape.MaxY || b.Shape.MaxY < a.Shape.MinY) continue;
-                if (ReferenceEquals(a.Object, b.Object) || !a.Shape.Overlaps(b.Shape)) continue;
-                Touch(a.Collider, b.Collider);
+                int gb = _usedGroups[y];
+                if ((ga & 1) == 0 && (gb & 1) == 0) continue; // neither side is a trigger
+                if (!LayersCollide(ga >> 1, gb >> 1)) continue;
+                if (ga == gb) SweepOne(_groups[ga]);
+                else SweepTwo(_groups[ga], _groups[gb]);
+            }
+        }
+        EnterFresh();
+    }
+
+    private void SweepOne(List<int> group)
+    {
+        var proxies = _proxies;
+        for (int i = 0; i < group.Count; i++)
+        {
+            int ia = group[i];
+            float maxX = proxies[ia].Shape.MaxX;
+            for (int j = i + 1; j < group.Count; j++)
+            {
+                int ib = group[j];
+                if (proxies[ib].Shape.MinX > maxX) break;
+                Test(ia, ib);
             }
         }
     }
 
-    private void Touch(Collider2D x, Collider2D y)
+    /// <summary>Both groups are in sweep order; each proxy scans the other group's later proxies within its reach.</summary>
+    private void SweepTwo(List<int> first, List<int> second)
     {
+        var proxies = _proxies;
+        int i = 0, j = 0;
+        while (i < first.Count && j < second.Count)
+        {
+            int ia = first[i], ib = second[j];
+            if (ia < ib)
+            {
+                float maxX = proxies[ia].Shape.MaxX;
+                for (int k = j; k < second.Count; k++)
+                {
+                    int other = second[k];
+                    if (proxies[other].Shape.MinX > maxX) break;
+                    Test(ia, other);
+                }
+                i++;
+            }
+            else
+            {
+                float maxX = proxies[ib].Shape.MaxX;
+                for (int k = i; k < first.Count; k++)
+                {
+                    int other = first[k];
+                    if (proxies[other].Shape.MinX > maxX) break;
+                    Test(ib, other);
+                }
+                j++;
+            }
+        }
+    }
+
+    /// <summary>The narrow test of two proxies, <paramref name="ia"/> earlier in the sweep.</summary>
+    private void Test(int ia, int ib)
+    {
+        ref var a = ref _proxies[ia];
+        ref var b = ref _proxies[ib];
+        if (b.Shape.MinY > a.Shape.MaxY || b.Shape.MaxY < a.Shape.MinY) return;
+        if (ReferenceEquals(a.Object, b.Object) || !a.Shape.Overlaps(b.Shape)) return;
+        Touch(ia, ib);
+    }
+
+    private void Touch(int ia, int ib)
+    {
+        Collider2D x = _proxies[ia].Collider, y = _proxies[ib].Collider;
         var (lo, hi) = x.Id < y.Id ? (x, y) : (y, x);
         long key = ((long)lo.Id << 32) | (uint)hi.Id;
-        ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(_pairs, key, out bool exists);
-        if (!exists)
+        ref var pair = ref CollectionsMarshal.GetValueRefOrNullRef(_pairs, key);
+        if (Unsafe.IsNullRef(ref pair))
         {
-            pair.Key = key;
-            pair.A = lo;
-            pair.B = hi;
-            _entered.Add(key);
+            _fresh.Add(new FreshPair(ia, ib, key, lo, hi));
+            return;
         }
         pair.SeenStep = _stepNumber;
+    }
+
+    private void EnterFresh()
+    {
+        if (_fresh.Count == 0) return;
+        _fresh.Sort(FreshPair.SweepOrder);
+        for (int i = 0; i < _fresh.Count; i++)
+        {
+            var f = _fresh[i];
+            _pairs[f.Key] = new TriggerPair { Key = f.Key, A = f.A, B = f.B, SeenStep = _stepNumber };
+            _entered.Add(f.Key);
+        }
+        _fresh.Clear();
     }
 
     private void CollectExits()
@@ -382,8 +462,8 @@ public sealed class PhysicsWorld
             for (int i = 0; i < _exited.Count; i++)
             {
                 var p = _exited[i];
-                if (p.ToldA && !IsGone(p.A.gameObject)) Send(p.A.gameObject, p.B, enter: false);
-                if (p.ToldB && !IsGone(p.B.gameObject)) Send(p.B.gameObject, p.A, enter: false);
+                if (p.ToldA && !p.A.gameObject.GoneInHierarchy) Send(p.A.gameObject, p.B, enter: false);
+                if (p.ToldB && !p.B.gameObject.GoneInHierarchy) Send(p.B.gameObject, p.A, enter: false);
             }
         }
         finally

@@ -68,6 +68,9 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
     /// <summary>False when the file could not be used and values last only for this run.</summary>
     public bool IsPersistent => connection is not null;
 
+    /// <summary>The open file, for the purchase journal that shares it; null while values live in memory only.</summary>
+    internal SqliteConnection? Connection => connection;
+
     /// <summary>Where a damaged or foreign file was moved at open, or null when none was.</summary>
     public string? MovedAsidePath { get; private set; }
 

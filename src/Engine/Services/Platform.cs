@@ -1,7 +1,7 @@
 namespace Lanekeep.Engine;
 
 /// <summary>
-/// The platform services the host installs at start (video, analytics; purchases join them). Each has a
+/// The platform services the host installs at start (video, analytics, purchases). Each has a
 /// do-nothing default so tests and headless runs need no set-up. <see cref="Post"/> queues work for the
 /// main thread; the frame loop runs it through <see cref="RunPosted"/>.
 /// </summary>
@@ -12,6 +12,8 @@ public static class Platform
     private static readonly List<Action> running = new();
     private static IRewardedVideo video = new NoVideo();
     private static IAnalytics analytics = new NoAnalytics();
+    private static IPictureLoader pictures = new NoPictures();
+    private static IPurchaseService purchases = new NoPurchases();
 
     public static IRewardedVideo Video
     {
@@ -23,6 +25,18 @@ public static class Platform
     {
         get => analytics;
         set => analytics = value ?? new NoAnalytics();
+    }
+
+    public static IPictureLoader Pictures
+    {
+        get => pictures;
+        set => pictures = value ?? new NoPictures();
+    }
+
+    public static IPurchaseService Purchases
+    {
+        get => purchases;
+        set => purchases = value ?? new NoPurchases();
     }
 
     /// <summary>Queues an action for the main thread; safe from any thread.</summary>
@@ -60,5 +74,7 @@ public static class Platform
         lock (gate) posted.Clear();
         video = new NoVideo();
         analytics = new NoAnalytics();
+        pictures = new NoPictures();
+        purchases = new NoPurchases();
     }
 }

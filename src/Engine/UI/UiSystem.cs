@@ -80,20 +80,38 @@ public sealed class UiSystem
     public void GetCanvasesInDrawOrder(List<Canvas> into)
     {
         into.Clear();
-        _runtime.World.FindAll(into);
-        into.RemoveAll(static c => !c.IsActiveAndEnabled);
-        // Stable by SortOrder: ties keep creation order.
+        var all = _runtime.World.Canvases;
+        for (int i = 0; i < all.Count; i++)
+            if (all[i].IsActiveAndEnabled) into.Add(all[i]);
+        // By SortOrder; ties keep the order of the objects' creation (then of the components on one object).
         for (int i = 1; i < into.Count; i++)
         {
             var c = into[i];
             int j = i - 1;
-            while (j >= 0 && into[j].SortOrder > c.SortOrder)
+            while (j >= 0 && DrawsAfter(into[j], c))
             {
                 into[j + 1] = into[j];
                 j--;
             }
             into[j + 1] = c;
         }
+    }
+
+    private static bool DrawsAfter(Canvas a, Canvas b)
+    {
+        if (a.SortOrder != b.SortOrder) return a.SortOrder > b.SortOrder;
+        var oa = a.gameObject;
+        var ob = b.gameObject;
+        if (oa != ob) return oa.Serial > ob.Serial;
+        var components = oa.Components;
+        return IndexOf(components, a) > IndexOf(components, b);
+    }
+
+    private static int IndexOf(IReadOnlyList<Component> components, Component c)
+    {
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] == c) return i;
+        return -1;
     }
 
     /// <summary>False when an enabled CanvasGroup on <paramref name="t"/> or above lets raycasts through.</summary>

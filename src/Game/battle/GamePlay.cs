@@ -85,6 +85,7 @@ public sealed class GamePlay : Component
     {
         var enemies = EnemyManager.I;
         if (enemies == null) return;
+        BattleReport.Current?.WaveCleared(enemies.GetCurrentStage(), Time.time);
         if (enemies.WAVE_INDEX < enemies.WAVE_INDEX_MAX)
         {
             enemies.AddAWave(3);
@@ -152,6 +153,7 @@ public sealed class GamePlay : Component
     {
         EnemyManager.I?.LoadAMission();
         GameManager.I?.NewStage();
+        ChestManager.I?.OnNewStage();
         IS_END_MISSTION = false;
     }
 
@@ -206,6 +208,7 @@ public sealed class GamePlay : Component
             if (TW.IS_WARNING)
             {
                 is_mouse_down = false;
+                if (BattleInstance.Exists(hero_drag)) LogWhere(hero_drag!, "left");
                 return;
             }
             var screen = Input.mousePosition;
@@ -236,18 +239,21 @@ public sealed class GamePlay : Component
         h.ForceToStopMoving();
         h.POSITION_FIXED = h.transform.Position;
         h.IS_RIGHT = h.TEAM_ID == 0;
-        LogPlaced(h);
+        LogWhere(h, "placed");
     }
 
-    /// <summary>Where a hero was let go, in world units and in window pixels, for anyone checking a drag.</summary>
-    private static void LogPlaced(Hero h)
+    /// <summary>
+    /// Where a dragged hero was let go ("placed") or left when a window cut the drag short ("left"), in world
+    /// units and in window pixels, for anyone checking a drag.
+    /// </summary>
+    private static void LogWhere(Hero h, string how)
     {
         var p = h.transform.Position;
         var cam = Camera.Main;
         var s = cam != null ? cam.WorldToScreenPoint(p) : Vector3.Zero;
         int top = Runtime.Current.ScreenHeight - 1 - (int)MathF.Round(s.Y);
         Log.Debug(string.Create(CultureInfo.InvariantCulture,
-            $"hero {h.gameObject.Name} placed at ({p.X:0.000}, {p.Y:0.000}), pixel ({(int)MathF.Round(s.X)}, {top}) from the top left"));
+            $"hero {h.gameObject.Name} {how} at ({p.X:0.000}, {p.Y:0.000}), pixel ({(int)MathF.Round(s.X)}, {top}) from the top left"));
     }
 
     /// <summary>A whole drag of a hero to <paramref name="at"/> and its release; the bot's way to place heroes.</summary>

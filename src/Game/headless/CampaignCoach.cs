@@ -4,7 +4,7 @@ namespace Lanekeep;
 
 /// <summary>
 /// What the campaign bot does between battles, as a sensible player would with the hero and equipment
-/// windows: it wears the best item of every slot on the heroes it fields most, then buys the cheapest level
+/// windows: it wears the best item of every slot on the few heroes it fields most, then buys the cheapest level
 /// among those heroes while its PRISM lasts. It only buys what it can pay, so no shortage window opens.
 /// </summary>
 public sealed class CampaignCoach
@@ -12,6 +12,8 @@ public sealed class CampaignCoach
     /// <summary>How many times each hero kind was seen entering the field.</summary>
     public readonly Dictionary<int, int> FIELDED = new();
     public int PrismSpent { get; private set; }
+    /// <summary>A player puts the PRISM into a few heroes rather than spreading it over all twelve.</summary>
+    public const int SQUAD = 4;
 
     private readonly HashSet<Hero> seen = new();
 
@@ -34,7 +36,7 @@ public sealed class CampaignCoach
         var roster = UserInfo.HEROES.HEROES.Count;
         if (FIELDED.Count > 0)
             return FIELDED.Where(kv => kv.Key >= 0 && kv.Key < roster)
-                .OrderByDescending(kv => kv.Value).ThenBy(kv => kv.Key).Select(kv => kv.Key).ToList();
+                .OrderByDescending(kv => kv.Value).ThenBy(kv => kv.Key).Select(kv => kv.Key).Take(SQUAD).ToList();
         var main = zk_houseTable.getzk_houseByID(100);
         return main == null ? [] : main.hero.Where(id => id >= 0 && id < roster).ToList();
     }

@@ -56,8 +56,9 @@ public sealed class TWNoMoney : TWBoard
         switch (CURRENCY)
         {
             case CurrentTYpe.GEM:
-                // The window stays open; outside the battle there is no chest controller and nothing happens.
-                ChestManager.I?.onyesshowads();
+                // The window stays open. Outside the battle the same video pays the same gems.
+                if (ChestManager.I is { } chests) chests.onyesshowads();
+                else ChestManager.ShowRewardVideo(ChestManager.HandleShowResultOutside);
                 break;
             case CurrentTYpe.PRISM:
                 Exchange(CurrentTYpe.PRISM, val_prism, " PRISM!!");
@@ -90,7 +91,7 @@ public sealed class TWNoMoney : TWBoard
     public void OnClickWatchVideo()
     {
         if (IS_CLOSING) return;
-        // Analytics event "CLICK_VIDEOADS" (analytics service: not on main yet).
+        Platform.Analytics.CustomEvent("CLICK_VIDEOADS");
         TI.TryToShowVideoAds();
         DeleteMe();
     }
@@ -105,7 +106,7 @@ public sealed class TWNoMoney : TWBoard
     public void OnClickShop()
     {
         if (IS_CLOSING) return;
-        // Analytics event "CLICK_SHOP" (analytics service: not on main yet).
+        Platform.Analytics.CustomEvent("CLICK_SHOP");
         DeleteMe();
         TW.AddTWByName_s("TWShop");
     }

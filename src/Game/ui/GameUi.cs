@@ -8,9 +8,21 @@ namespace Lanekeep;
 /// </summary>
 public static class GameUi
 {
+    /// <summary>The canvas size in units every battle and window layout fits (see <see cref="Canvas.LayoutMinWidth"/>).</summary>
+    public const float LayoutMinWidth = 880f, LayoutMinHeight = 495f;
+
+    /// <summary>The full-screen menu stacks title and buttons from top to bottom and needs the full height.</summary>
+    public const float MenuMinHeight = 600f;
+
     public static void Install()
     {
+        Canvas.LayoutMinWidth = LayoutMinWidth;
+        Canvas.LayoutMinHeight = LayoutMinHeight;
         WindowTemplates.Register();
+        OnlineTemplates.Register();
+        SettingsTemplates.Register();
+        PlatformTemplates.Register();
+        ShopTemplates.Register();
         HeroWindowTemplates.Register();
         ItemWindowTemplates.Register();
         WindowDemo.Register();

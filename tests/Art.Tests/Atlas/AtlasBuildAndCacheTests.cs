@@ -1,4 +1,5 @@
 using Lanekeep.Art.Atlas;
+using System.Text.Json.Nodes;
 using SkiaSharp;
 
 namespace Lanekeep.Art.Tests.Atlas;
@@ -86,6 +87,16 @@ public sealed class AtlasBuildAndCacheTests : IDisposable
     [InlineData("truncate-page")]
     [InlineData("garbage-manifest")]
     [InlineData("entry-off-page")]
+    [InlineData("pages-null")]
+    [InlineData("page-null")]
+    [InlineData("entries-null")]
+    [InlineData("entry-null")]
+    [InlineData("entry-name-null")]
+    [InlineData("failed-null")]
+    [InlineData("manifest-null")]
+    [InlineData("huge-page-empty-file")]
+    [InlineData("entry-past-int-range")]
+    [InlineData("page-file-too-long")]
     public void A_damaged_cache_is_ignored_and_removed(string damage)
     {
         var pictures = Sample();
@@ -93,10 +104,16 @@ public sealed class AtlasBuildAndCacheTests : IDisposable
         AtlasCache.Save(_root, key, AtlasBuilder.Build(pictures, pageSize: 256));
         var folder = AtlasCache.FolderFor(_root, key);
         var manifest = Path.Combine(folder, "manifest.json");
+        var page = Path.Combine(folder, "page-0.rgba");
+        void Edit(Action<JsonObject> change)
+        {
+            var json = JsonNode.Parse(File.ReadAllText(manifest))!.AsObject();
+            change(json);
+            File.WriteAllText(manifest, json.ToJsonString());
+        }
         switch (damage)
         {
             case "truncate-page":
-                var page = Path.Combine(folder, "page-0.rgba");
                 File.WriteAllBytes(page, File.ReadAllBytes(page)[..100]);
                 break;
             case "garbage-manifest":
@@ -105,10 +122,39 @@ public sealed class AtlasBuildAndCacheTests : IDisposable
             case "entry-off-page":
                 File.WriteAllText(manifest, File.ReadAllText(manifest).Replace("\"X\":", "\"X\":9999", StringComparison.Ordinal));
                 break;
+            case "pages-null": Edit(m => m["Pages"] = null); break;
+            case "page-null": Edit(m => m["Pages"]![0] = null); break;
+            case "entries-null": Edit(m => m["Entries"] = null); break;
+            case "entry-null": Edit(m => m["Entries"]![0] = null); break;
+            case "entry-name-null": Edit(m => m["Entries"]![0]!["Name"] = null); break;
+            case "failed-null": Edit(m => m["Failed"] = null); break;
+            case "manifest-null": File.WriteAllText(manifest, "null"); break;
+            case "huge-page-empty-file":
+                // 65536 × 65536 × 4 wraps to 0 in 32 bits, which an empty file matches.
+                Edit(m => m["Pages"]![0] = new JsonObject { ["Width"] = 65536, ["Height"] = 65536 });
+                File.WriteAllBytes(page, []);
+                break;
+            case "entry-past-int-range":
+                Edit(m => { m["Entries"]![0]!["X"] = int.MaxValue - 4; m["Entries"]![0]!["Width"] = 100; });
+                break;
+            case "page-file-too-long":
+                using (var f = File.OpenWrite(page)) f.SetLength(f.Length + 4);
+                break;
         }
         Assert.Null(AtlasCache.TryLoad(_root, key));
         Assert.False(Directory.Exists(folder));
+
+        // The next start builds and saves a good one in its place.
+        AtlasCache.Save(_root, key, AtlasBuilder.Build(pictures, pageSize: 256));
+        Assert.NotNull(AtlasCache.TryLoad(_root, key));
     }
+
+    [Theory]
+    [InlineData(65536, 65536, 0)]
+    [InlineData(-4, -4, 64)]
+    [InlineData(3, 3, 0)]
+    public void A_page_refuses_pixels_that_do_not_match_its_size(int width, int height, int bytes) =>
+        Assert.Throws<ArgumentException>(() => new AtlasPage(width, height, new byte[bytes]));
 
     [Fact]
     public void Saving_a_new_atlas_removes_older_ones()

@@ -87,6 +87,40 @@ public sealed class LogTests : IDisposable
     }
 
     [Fact]
+    public void TheLogFileRollsBySizeAndKeepsAFewOlderFiles()
+    {
+        var path = folder.File(FileLogSink.DefaultFileName);
+        // A file left big by an earlier run rolls at the first line.
+        File.WriteAllText(path, new string('x', 5000) + "\n");
+        using (var sink = new FileLogSink(path, maxBytes: 1000, keep: 2))
+            for (int i = 0; i < 200; i++)
+                sink.Write(new LogEntry(DateTime.Now, LogLevel.Info, $"line {i:000}"));
+
+        Assert.Equal([path, path + ".1", path + ".2"], Directory.GetFiles(folder.Path).Order(StringComparer.Ordinal));
+        foreach (var f in new[] { path, path + ".1", path + ".2" })
+            Assert.InRange(new FileInfo(f).Length, 1, 1000);
+        // Newest last in the current file; the kept files follow one another without a gap.
+        var kept = File.ReadAllLines(path + ".2").Concat(File.ReadAllLines(path + ".1")).Concat(File.ReadAllLines(path)).ToList();
+        Assert.EndsWith("line 199", kept[^1]);
+        var numbers = kept.Select(l => int.Parse(l[^3..])).ToList();
+        Assert.Equal(Enumerable.Range(numbers[0], numbers.Count), numbers);
+    }
+
+    [Fact]
+    public void TheDefaultLogStaysBoundedOverALongSession()
+    {
+        using (var sink = FileLogSink.InFolder(folder.Path))
+        {
+            var padding = new string('=', 200);
+            for (int i = 0; i < 12_000; i++)
+                sink.Write(new LogEntry(DateTime.Now, LogLevel.Info, $"{padding} {i}"));
+        }
+        var files = Directory.GetFiles(folder.Path);
+        Assert.InRange(files.Length, 2, 1 + FileLogSink.DefaultKeep);
+        Assert.All(files, f => Assert.InRange(new FileInfo(f).Length, 1, FileLogSink.DefaultMaxBytes));
+    }
+
+    [Fact]
     public void AFileThatCantBeOpenedSilencesTheSinkInsteadOfThrowing()
     {
         var blocked = folder.File("taken");

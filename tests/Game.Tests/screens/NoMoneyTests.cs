@@ -106,7 +106,7 @@ public sealed class NoMoneyTests : IDisposable
     }
 
     [Fact]
-    public void The_video_button_outside_the_battle_does_nothing_and_leaves_the_window_open()
+    public void The_video_button_outside_the_battle_without_a_video_service_pays_nothing_and_leaves_the_window_open()
     {
         var w = Refuse(CurrentTYpe.GEM);
         ui.Click(UiFixture.Find(w, "ButtonVideo"));
@@ -128,14 +128,19 @@ public sealed class NoMoneyTests : IDisposable
     [Theory]
     [InlineData("ButtonFreeGem")]
     [InlineData("ButtonShop")]
-    public void The_free_gem_and_shop_buttons_close_the_window(string button)
+    public void The_free_gem_and_shop_buttons_close_the_window_and_open_their_own(string button)
     {
+        TI.ResetForTests();
         var w = Refuse(CurrentTYpe.GEM);
         ui.Click(UiFixture.Find(w, button));
         ui.Settle();
         Assert.True(w.IsDestroyed);
-        if (button == "ButtonShop") Assert.Contains("khong ton tai prefap:TW/TWShop", ui.Log.ErrorLines);
-        Assert.False(TW.IS_WARNING);
+        var open = new List<TWBoard>();
+        ui.Runtime.World.FindAll(open);
+        open.RemoveAll(b => b.IS_CLOSING);
+        // Without a store here the shop also says it could not start.
+        if (button == "ButtonShop") Assert.Single(open.OfType<TWShop>());
+        else Assert.Equal(TI.NO_FREE_GEM, Assert.Single(open).content!.Value);
     }
 
     [Fact]

@@ -20,6 +20,6 @@ public static class BattleLayout
     public static readonly Vector3[] HERO_ENTRY = [new(8.9f, -0.2f, -0.2f), new(9.4f, -0.6f, -0.6f), new(9.0f, -1.0f, -1.0f)];
     /// <summary>Enemy spawn points, relative to the spawner at the world origin.</summary>
     public static readonly Vector3[] SPAWN = [new(27f, -0.1f, -0.1f), new(27.5f, -0.5f, -0.5f), new(27f, -0.9f, -0.9f)];
-    /// <summary>Chest spots, left for the chests to come.</summary>
+    /// <summary>Chest spots: the wood chest's, then the gold chest's, by the gold mine at the left end.</summary>
     public static readonly Vector3[] CHEST_SPOTS = [new(-0.8f, -0.9f, -0.9f), new(0.4f, -2.3f, -2.3f)];
 }

@@ -19,8 +19,8 @@ public static class HeroLook
     {
         var root = WindowSkin.WindowRoot(name);
         var fit = Ui.CreateRect(root.transform, "Fit", size);
-        // The body is shown at 0.9: leave a small margin round that on the canvas.
-        fit.gameObject.AddComponent<FitToCanvas>().Needed = size * 0.9f + new Vector2(24, 24);
+        // The body is shown at 0.9; the close X and the ribbon stick out of it a little.
+        fit.gameObject.AddComponent<FitToCanvas>().Needed = size * 0.9f + new Vector2(64, 48);
         var body = WindowSkin.Panel(fit.transform, size);
         return (root, body);
     }

@@ -61,31 +61,31 @@ public static class HeroWindowTemplates
         w.TEXT_DESC = HeroLook.Ink(b, "", 24, new Vector2(250, 32), new Vector2(-40, 222), bold: true, name: "desc");
         HeroLook.Ink(b, "Level", 19, new Vector2(70, 26), new Vector2(-130, 190), bold: true, name: "LevelCaption");
         w.TEXT_LEVEL_PRISM = HeroLook.Amount(b, 24, new Vector2(60, 28), new Vector2(-62, 190), name: "level");
-        HeroLook.Ink(b, "Stats at", 17, new Vector2(80, 24), new Vector2(12, 190), name: "GameLevelCaption");
-        w.TEXT_LEVEL_GAME = HeroLook.Amount(b, 17, new Vector2(50, 24), new Vector2(74, 190), name: "level_game");
+        HeroLook.Ink(b, "Stats at", 17, new Vector2(80, 24), new Vector2(8, 190), name: "GameLevelCaption");
+        w.TEXT_LEVEL_GAME = HeroLook.Amount(b, 17, new Vector2(50, 24), new Vector2(80, 190), name: "level_game");
         w.TEXT_ELEMENT = HeroLook.Ink(b, "", 19, new Vector2(250, 26), new Vector2(-40, 160), name: "element");
         HeroLook.Ink(b, "Strong vs", 17, new Vector2(84, 24), new Vector2(-123, 130), name: "StrongCaption");
         w.IMAGE_ICON_x2 = HeroLook.Badge(b, "x2_dame", new Vector2(-64, 130), 30);
         HeroLook.Ink(b, "Weak vs", 17, new Vector2(70, 24), new Vector2(-4, 130), name: "WeakCaption");
         w.IMAGE_ICON_DEF2 = HeroLook.Badge(b, "x2_def", new Vector2(50, 130), 30);
         HeroLook.Ink(b, "Type", 17, new Vector2(50, 24), new Vector2(-140, 102), name: "TypeCaption");
-        w.TEXT_TYPE = HeroLook.Amount(b, 17, new Vector2(40, 24), new Vector2(-96, 102), name: "type");
-        HeroLook.Ink(b, "Clan", 17, new Vector2(50, 24), new Vector2(-50, 102), name: "ClanCaption");
-        w.TEXT_CLAN = HeroLook.Amount(b, 17, new Vector2(60, 24), new Vector2(0, 102), name: "clan");
+        w.TEXT_TYPE = HeroLook.Amount(b, 17, new Vector2(40, 24), new Vector2(-90, 102), name: "type");
+        HeroLook.Ink(b, "Clan", 17, new Vector2(50, 24), new Vector2(-44, 102), name: "ClanCaption");
+        w.TEXT_CLAN = HeroLook.Amount(b, 17, new Vector2(60, 24), new Vector2(12, 102), name: "clan");
 
         // Stats in two columns.
         HeroLook.Inset(b, "StatsBack", new Vector2(470, 158), new Vector2(-85, -3));
-        float x1 = -312, x2 = -78;
+        float x1 = -312, x2 = -88;
         w.TEXT_HP = HeroLook.StatLine(b, "HP", new Vector2(x1, 56), 64, 150);
         w.TEXT_DEF = HeroLook.StatLine(b, "DEF", new Vector2(x1, 28), 64, 150);
         w.TEXT_ATK = HeroLook.StatLine(b, "ATK", new Vector2(x1, 0), 64, 150);
         w.TEXT_RANGE = HeroLook.StatLine(b, "RANGE", new Vector2(x1, -28), 64, 150);
         w.TEXT_SPEED = HeroLook.StatLine(b, "SPEED", new Vector2(x1, -56), 64, 150);
-        w.TEXT_CRIT_RATE = HeroLook.StatLine(b, "CRIT", new Vector2(x2, 56), 96, 120);
-        w.TEXT_CRIT_DAME = HeroLook.StatLine(b, "CRIT DMG", new Vector2(x2, 28), 96, 120);
-        w.TEXT_STENGTH = HeroLook.StatLine(b, "STRENGTH", new Vector2(x2, 0), 96, 120);
-        w.TEXT_ABILITY = HeroLook.StatLine(b, "ABILITY", new Vector2(x2, -28), 96, 120);
-        w.TEXT_INTEL = HeroLook.StatLine(b, "INTELLECT", new Vector2(x2, -56), 96, 120);
+        w.TEXT_CRIT_RATE = HeroLook.StatLine(b, "CRIT", new Vector2(x2, 56), 108, 116);
+        w.TEXT_CRIT_DAME = HeroLook.StatLine(b, "CRIT DMG", new Vector2(x2, 28), 108, 116);
+        w.TEXT_STENGTH = HeroLook.StatLine(b, "STRENGTH", new Vector2(x2, 0), 108, 116);
+        w.TEXT_ABILITY = HeroLook.StatLine(b, "ABILITY", new Vector2(x2, -28), 108, 116);
+        w.TEXT_INTEL = HeroLook.StatLine(b, "INTELLECT", new Vector2(x2, -56), 108, 116);
 
         // The two skills.
         (w.TEXT_SKILL1_NAME, w.TEXT_SKILL1_LEVEL, w.TEXT_SKILL1_PRICE) = SkillRow(b, "Skill1", -112, w.OnClickUpdateSkill1);

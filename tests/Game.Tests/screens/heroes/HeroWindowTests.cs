@@ -76,6 +76,9 @@ public sealed class HeroWindowTests
         Assert.Equal(24, UserCurrency.PRISM.Get());
         Assert.Equal(1, UserInfo.HEROES.HEROES[0].LEVEL.Get());
         Assert.Single(All<TWNoMoney>());
+        // PRISM bought meanwhile shows in the hero window at once.
+        UserCurrency.Gain(CurrentTYpe.PRISM, 200);
+        Assert.Equal("224", w.TEXT_PRISM_OWNED!.Value);
     }
 
     [Theory]
@@ -134,6 +137,24 @@ public sealed class HeroWindowTests
         Assert.Equal(3, w.ID);
         Assert.Equal(zk_heroTable.getzk_heroByID(3)!.name, w.TEXT_NAME!.Value);
         Assert.Equal("4", w.TEXT_LEVEL_PRISM!.Value);
+    }
+
+    [Fact]
+    public void The_buttons_that_name_the_windows_open_them()
+    {
+        using var f = Fixture();
+        var menu = f.LoadMenu();
+        f.Click(menu, "ButtonHero");
+        f.Settle();
+        var hero = Assert.Single(All<TWHero>());
+        hero.ClickX();
+        f.Settle();
+
+        var pause = f.Open<TWPauseGame>("TWPauseGame");
+        f.Click(pause, "ButtonStash");
+        f.Settle();
+        Assert.Single(All<TWStash>());
+        Assert.DoesNotContain(f.Log.ErrorLines, l => l.Contains("khong ton tai prefap"));
     }
 
     [Theory]

@@ -1,0 +1,211 @@
+using System.Diagnostics;
+using FontStashSharp;
+using Lanekeep.Desktop;
+using Lanekeep.Desktop.Rendering;
+using Lanekeep.Engine;
+using Microsoft.Xna.Framework.Graphics;
+using XnaColor = Microsoft.Xna.Framework.Color;
+using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
+
+namespace Lanekeep.Bench;
+
+/// <summary>
+/// Mission 12 played by the bot in the real window. The battle is stepped fast (no drawing in between) to its
+/// busy stretch, then a few hundred ordinary frames are timed: Update + Draw on the CPU, and the whole frame
+/// with Present. One of those frames is recorded and replayed, sprite for sprite and text run for text run,
+/// by a bare SpriteBatch from a single 4096² texture in the same process: the floor the renderer could reach.
+/// </summary>
+public sealed class FrameBench : IFrameProbe
+{
+    private const int WarmFrames = 60;
+    private const int MeasuredFrames = 300;
+    private const int FastStepsPerFrame = 30;
+
+    private enum Phase { FastForward, Warm, Measure, Bare, Done }
+
+    private readonly List<double> _cpu = new(), _total = new(), _bareCpu = new(), _bareTotal = new();
+    private readonly List<long> _alloc = new();
+    private Phase _phase = Phase.FastForward;
+    private int _frame;
+    private long _t0, _alloc0;
+    private List<RecordedDraw>? _recorded;
+    private Texture2D? _bareTexture;
+    private FontSystem? _bareFonts;
+    private int _objects, _sprites;
+    private double _rssMb, _peakMb, _heapMb;
+
+    public static int Run(TextWriter output)
+    {
+        using var display = BenchDisplay.Open();
+        var bench = new FrameBench();
+        var dataDir = Stats.TempDataDir("frame");
+        var sinks = Log.Sinks.ToArray();
+        Log.ClearSinks();
+        try
+        {
+            int rc = Desktop.Program.Run(new Options { Mission = Desktop.Program.StressMission, Autoplay = true, Seed = 1, DataDir = dataDir }, bench);
+            if (rc != 0 || bench._phase != Phase.Done) throw new InvalidOperationException($"the window ended early (exit {rc}); see {dataDir}/lanekeep.log");
+        }
+        finally
+        {
+            foreach (var s in sinks) Log.AddSink(s);
+        }
+        bench.Report(output);
+        Stats.TryDelete(dataDir);
+        return 0;
+    }
+
+    private const int BusyObjects = 600;
+    private const float BusyGiveUpSeconds = 900;
+
+    /// <summary>Several waves in, the village built, heroes out and a crowd of enemies, shots and numbers.</summary>
+    internal static bool Busy() =>
+        EnemyManager.I is { WAVE_INDEX: >= 4 } e && e.ENEMIES.Count > 0
+        && (Runtime.Current.World.ObjectCount >= BusyObjects || Time.time > BusyGiveUpSeconds);
+
+    public bool Update(LanekeepGame game)
+    {
+        switch (_phase)
+        {
+            case Phase.FastForward:
+                for (int i = 0; i < FastStepsPerFrame && !Busy(); i++) game.StepOnce();
+                if (Busy()) Next(Phase.Warm);
+                return true;
+            case Phase.Warm:
+            case Phase.Measure:
+                _t0 = Stopwatch.GetTimestamp();
+                _alloc0 = GC.GetAllocatedBytesForCurrentThread();
+                game.StepOnce();
+                return true;
+            default:
+                return true;
+        }
+    }
+
+    public bool Draw(LanekeepGame game)
+    {
+        switch (_phase)
+        {
+            case Phase.Warm:
+            case Phase.Measure:
+                bool record = _phase == Phase.Measure && _frame == MeasuredFrames / 2;
+                if (record) DrawRecorder.Current = new DrawRecorder();
+                game.DrawScene();
+                if (record)
+                {
+                    _recorded = DrawRecorder.Current!.Draws;
+                    DrawRecorder.Current = null;
+                    _objects = game.Runtime.World.ObjectCount;
+                    _sprites = _recorded.Count;
+                }
+                if (_phase == Phase.Measure)
+                {
+                    _cpu.Add(Stats.Ms(Stopwatch.GetTimestamp() - _t0));
+                    _alloc.Add(GC.GetAllocatedBytesForCurrentThread() - _alloc0);
+                }
+                return true;
+            case Phase.Bare:
+                _t0 = Stopwatch.GetTimestamp();
+                DrawBare(game);
+                _bareCpu.Add(Stats.Ms(Stopwatch.GetTimestamp() - _t0));
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    public void Presented(LanekeepGame game)
+    {
+        long now = Stopwatch.GetTimestamp();
+        switch (_phase)
+        {
+            case Phase.Warm:
+                if (++_frame >= WarmFrames) Next(Phase.Measure);
+                break;
+            case Phase.Measure:
+                _total.Add(Stats.Ms(now - _t0));
+                if (++_frame >= MeasuredFrames)
+                {
+                    MeasureMemory();
+                    PrepareBare(game);
+                    Next(Phase.Bare);
+                }
+                break;
+            case Phase.Bare:
+                // The first frames of the replay rasterize its glyphs; they are not the steady state.
+                if (_frame >= WarmFrames) _bareTotal.Add(Stats.Ms(now - _t0));
+                else _bareCpu.RemoveAt(_bareCpu.Count - 1);
+                if (++_frame >= WarmFrames + MeasuredFrames)
+                {
+                    Next(Phase.Done);
+                    _bareTexture?.Dispose();
+                    _bareFonts?.Dispose();
+                    game.Exit();
+                }
+                break;
+        }
+    }
+
+    private void Next(Phase phase)
+    {
+        _phase = phase;
+        _frame = 0;
+    }
+
+    private void MeasureMemory()
+    {
+        using var self = Process.GetCurrentProcess();
+        _rssMb = self.WorkingSet64 / 1048576.0;
+        _peakMb = self.PeakWorkingSet64 / 1048576.0;
+        _heapMb = GC.GetTotalMemory(false) / 1048576.0;
+    }
+
+    private void PrepareBare(LanekeepGame game)
+    {
+        const int size = 4096;
+        _bareTexture = new Texture2D(game.GraphicsDevice, size, size, false, SurfaceFormat.Color);
+        var pixels = new XnaColor[size * size];
+        for (int i = 0; i < pixels.Length; i++) pixels[i] = new XnaColor((byte)(i * 7), (byte)(i >> 12), (byte)160, (byte)255);
+        _bareTexture.SetData(pixels);
+        _bareFonts = new FontSystem(new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024 });
+        _bareFonts.AddFont(game.FontFile);
+    }
+
+    private void DrawBare(LanekeepGame game)
+    {
+        game.GraphicsDevice.Clear(XnaColor.Black);
+        var batch = game.Batch;
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        foreach (var d in _recorded!)
+        {
+            if (d.Text != null)
+            {
+                _bareFonts!.GetFont(d.Pixels).DrawText(batch, d.Text, d.Position, d.Color);
+                continue;
+            }
+            var source = new XnaRectangle(0, 0, Math.Min(4096, d.SourceWidth), Math.Min(4096, d.SourceHeight));
+            batch.Draw(_bareTexture, d.Position, source, d.Color, d.Rotation, d.Origin, d.Scale, d.Effects, 0f);
+        }
+        batch.End();
+    }
+
+    private void Report(TextWriter output)
+    {
+        double cpu = Stats.Median(_cpu), bare = Stats.Median(_bareCpu);
+        double total = Stats.Median(_total), bareTotal = Stats.Median(_bareTotal);
+        Stats.Write(output, "frame_objects", _objects, "objects");
+        Stats.Write(output, "frame_draws", _sprites, "draws");
+        Stats.Write(output, "frame_cpu_ms", cpu, "ms");
+        Stats.Write(output, "frame_bare_cpu_ms", bare, "ms");
+        Stats.Write(output, "frame_cpu_ratio", cpu / bare, "x");
+        Stats.Write(output, "frame_total_ms", total, "ms");
+        Stats.Write(output, "frame_bare_total_ms", bareTotal, "ms");
+        Stats.Write(output, "frame_total_ratio", total / bareTotal, "x");
+        var alloc = _alloc.Select(a => (double)a).ToArray();
+        Stats.Write(output, "frame_alloc_bytes_mean", alloc.Average(), "bytes");
+        Stats.Write(output, "frame_alloc_bytes_median", Stats.Median(alloc), "bytes");
+        Stats.Write(output, "rss_mb", _rssMb, "MB");
+        Stats.Write(output, "rss_peak_mb", _peakMb, "MB");
+        Stats.Write(output, "managed_heap_mb", _heapMb, "MB");
+    }
+}

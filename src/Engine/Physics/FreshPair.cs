@@ -1,0 +1,16 @@
+namespace Lanekeep.Engine;
+
+/// <summary>A pair found overlapping this step that was not overlapping before, with the sweep places of its two proxies.</summary>
+internal readonly record struct FreshPair(int First, int Second, long Key, Collider2D A, Collider2D B)
+{
+    public static readonly IComparer<FreshPair> SweepOrder = new Order();
+
+    private sealed class Order : IComparer<FreshPair>
+    {
+        public int Compare(FreshPair x, FreshPair y)
+        {
+            int c = x.First.CompareTo(y.First);
+            return c != 0 ? c : x.Second.CompareTo(y.Second);
+        }
+    }
+}
