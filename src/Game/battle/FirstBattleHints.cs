@@ -104,7 +104,7 @@ public sealed class FirstBattleHints : Component
     {
         var holder = Ui.CreateRect(canvas, "FirstBattleHints", new Vector2(640, 66));
         holder.Pin(0.5f, 1f);
-        holder.AnchoredPosition = new Vector2(0, -96);
+        holder.AnchoredPosition = new Vector2(0, -120);
         var hints = holder.gameObject.AddComponent<FirstBattleHints>();
         var panel = Ui.CreateImage(holder.transform, "Panel", Resources.LoadSprite("UI/panel_inner"), new Vector2(640, 66));
         panel.Type = ImageType.Sliced;
