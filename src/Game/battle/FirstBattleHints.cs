@@ -108,7 +108,7 @@ public sealed class FirstBattleHints : Component
         var size = new Vector2(660, 48);
         var holder = Ui.CreateRect(canvas, "FirstBattleHints", size);
         holder.Pin(0.5f, 0f);
-        holder.AnchoredPosition = new Vector2(-70, 112);
+        holder.AnchoredPosition = new Vector2(-70, 121);
         var hints = holder.gameObject.AddComponent<FirstBattleHints>();
         var panel = Ui.CreateImage(holder.transform, "Panel", Resources.LoadSprite("UI/panel_inner"), size);
         panel.Type = ImageType.Sliced;
