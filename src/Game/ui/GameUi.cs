@@ -23,6 +23,7 @@ public static class GameUi
         Canvas.LayoutMinWidth = LayoutMinWidth;
         Canvas.LayoutMinHeight = LayoutMinHeight;
         WindowTemplates.Register();
+        OnlineTemplates.Register();
         SettingsTemplates.Register();
         PlatformTemplates.Register();
         ShopTemplates.Register();

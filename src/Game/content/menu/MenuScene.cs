@@ -62,6 +62,9 @@ public static class MenuScene
         version.WordWrap = false;
         menu.VERSION_LABEL = version;
 
+        // Counts the start and, now and then, asks for a rating; one lives for the whole run.
+        new GameObject("CheckRates").AddComponent<CheckRates>();
+
         var bar = UI_Currency.Create(root);
         foreach (var type in new[] { CurrentTYpe.COIN, CurrentTYpe.PRISM, CurrentTYpe.GEM }) bar.UpdateUI(type);
         return menu;
