@@ -36,6 +36,9 @@ public sealed class LanekeepGame : Game
 
     private SpriteBatch _batch = null!;
     private AtlasTextures _atlas = null!;
+
+    /// <summary>Pictures the game receives while running (downloaded banners), drawn like atlas pictures.</summary>
+    public LoosePictures Pictures { get; } = new();
     private TextRenderer _text = null!;
     private TriangleBatch _triangles = null!;
     private WorldRenderer _world = null!;
@@ -283,6 +286,7 @@ public sealed class LanekeepGame : Game
     {
         var background = Camera.Main?.BackgroundColor ?? Lanekeep.Engine.Color.black;
         GraphicsDevice.Clear(new XnaColor(background.r, background.g, background.b, 1f));
+        Pictures.Upload(GraphicsDevice, _atlas);
         _world.Draw(_batch, _runtime, _atlas);
         _ui.Draw(GraphicsDevice, _batch, _runtime, _atlas);
     }

@@ -110,7 +110,7 @@ public sealed class ShopWindowTests : IDisposable
     [Theory]
     [InlineData(0, GameSettings.StorePageUrl)]
     [InlineData(1, GameSettings.MakerSocialAppLink + " " + GameSettings.MakerSocialPageUrl)]
-    [InlineData(3, GameSettings.MakerSiteUrl)]
+    [InlineData(3, OnlineSettings.DefaultServer)]
     [InlineData(4, GameSettings.MakerPromotionUrl)]
     public void A_free_gem_offer_opens_its_page_and_pays_the_number_shown_once(int offer, string pages)
     {
