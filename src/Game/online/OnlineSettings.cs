@@ -30,6 +30,8 @@ public static class OnlineSettings
         TWLeaderBoard.MEGA_LINK = normalized;
         TH.MEGA_LINK = normalized;
         TAdsManager.SUPER_LINK = normalized;
+        TAds.SUPER_LINK = normalized;
+        TAdsLabel.SUPER_LINK = normalized;
         return true;
     }
 

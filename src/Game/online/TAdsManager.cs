@@ -1,4 +1,3 @@
-using System.Collections;
 using Lanekeep.Engine;
 
 namespace Lanekeep;
@@ -11,8 +10,8 @@ namespace Lanekeep;
 /// </summary>
 public sealed class TAdsManager : Component
 {
-    public const string SAVED_KEY = "tads534";
-    public const string COUNT_KEY = "tadsloadcount";
+    public const string SAVED_KEY = AdFeedCycle.SAVED_KEY;
+    public const string COUNT_KEY = AdFeedCycle.COUNT_KEY;
 
     public static string SUPER_LINK = OnlineSettings.DefaultServer;
     public static TAdsManager? I;
@@ -35,21 +34,13 @@ public sealed class TAdsManager : Component
 
     protected override void Start()
     {
-        SAVED_CONTENT = new SuperString(AdContent.BuiltIn, SAVED_KEY);
-        LOAD_COUNT = new SuperInt(0, COUNT_KEY);
-        if (LOAD_COUNT.NUM != 0)
-        {
-            Log.Info("no: load saved ads");
-            LOAD_COUNT.PlusAndSave(1);
-            if (LOAD_COUNT.NUM > 4) LOAD_COUNT.SetAndSave(0);
-            ParseCONTENT(SAVED_CONTENT.STR, false);
-            return;
-        }
-        Log.Info("loading new ads");
-        GetADS();
+        SAVED_CONTENT = AdFeedCycle.LoadSaved();
+        LOAD_COUNT = AdFeedCycle.LoadCount();
+        if (AdFeedCycle.UseStored(LOAD_COUNT)) ParseCONTENT(SAVED_CONTENT.STR, false);
+        else GetADS();
     }
 
-    public string FeedUrl => SUPER_LINK + "TADS.php?V=1&GR=" + (TYPE == ADS_TYPE.KORVEN_ENGLISH ? "1" : "0");
+    public string FeedUrl => AdFeedCycle.FeedUrl(SUPER_LINK, TYPE);
 
     public void GetADS()
     {
@@ -61,32 +52,19 @@ public sealed class TAdsManager : Component
         }
         if (IsLoading) return;
         IsLoading = true;
-        StartRoutine(Fetch(FeedUrl));
-    }
-
-    private IEnumerator Fetch(string url)
-    {
-        var fetch = HttpGet.TextAsync(url, OnlineSettings.RequestTimeout, _cancel.Token, HttpGet.TextLimit);
-        yield return Wait.ForTask(fetch);
-        IsLoading = false;
-        var result = fetch.Result;
-        if (!result.Ok) Log.Info($"ads: {url}: {result.Error}");
-        STR_LOAD = result.Ok ? result.Text : null;
-        OnLoadDone();
+        StartRoutine(AdFeedCycle.Fetch(FeedUrl, _cancel.Token, body =>
+        {
+            IsLoading = false;
+            STR_LOAD = body;
+            OnLoadDone();
+        }));
     }
 
     public void OnLoadDone()
     {
-        var content = AdContent.Accept(STR_LOAD, SUPER_LINK);
-        if (content == null)
-        {
-            if (STR_LOAD != null) Log.Error("ads: the feed did not check out; showing the stored copy");
-            ParseCONTENT(SAVED_CONTENT?.STR ?? AdContent.BuiltIn, false);
-            return;
-        }
-        SAVED_CONTENT?.SetAndSave(content);
-        LOAD_COUNT?.PlusAndSave(1);
-        ParseCONTENT(content, false);
+        SAVED_CONTENT ??= AdFeedCycle.LoadSaved();
+        LOAD_COUNT ??= AdFeedCycle.LoadCount();
+        ParseCONTENT(AdFeedCycle.Accept(STR_LOAD, SUPER_LINK, SAVED_CONTENT, LOAD_COUNT) ?? SAVED_CONTENT.STR, false);
     }
 
     public void ParseCONTENT(string STR, bool is_saved)

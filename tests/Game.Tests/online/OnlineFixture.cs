@@ -15,7 +15,9 @@ internal sealed class OnlineFixture : IDisposable
         CacheParent = Path.Combine(Path.GetTempPath(), "lanekeep-online-" + Guid.NewGuid().ToString("N"));
         OnlineSettings.CacheFolder = Path.Combine(CacheParent, "cache");
         NAMEINPUT.ResetForTests();
-        AAdsLabelItem.ResetForTests();
+        AAdsLabel.ResetForTests();
+        TAds.ResetForTests();
+        TAdsLabel.ResetForTests();
         TI.ResetForTests();
         Platform.Reset();
     }
