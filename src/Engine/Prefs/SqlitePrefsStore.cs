@@ -318,6 +318,7 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
                 return false;
             }
             Load(open);
+            Log.Info($"Preferences file {FilePath}: read {values.Count} value(s) from a private copy, since it can't be written.");
             return true;
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)

@@ -100,6 +100,24 @@ public sealed class LayoutTests : IDisposable
             }
     }
 
+    [Fact]
+    public void A_window_resized_in_battle_keeps_the_view_on_the_lane()
+    {
+        var rt = Open(1280, 720, BattleScene.Name, 1f);
+        var map = Map.I!;
+        var cam = Camera.Main!;
+        map.SetDragOriginalPoint();
+        map.DragMap(1e6f); // as far right as it goes
+        float right = cam.transform.Position.X;
+
+        rt.ScreenWidth = 1920; // a wider window shows more of the lane
+        rt.Step(Dt);
+        float halfWidth = TO.WIDTH_HALF;
+        Assert.Equal(BattleLayout.MAP_RIGHT - halfWidth, map.max.X, 3);
+        Assert.True(cam.transform.Position.X < right);
+        Assert.Equal(map.max.X, cam.transform.Position.X, 3);
+    }
+
     /// <summary>The pixel bounds of what a group draws: its pictures and its non-empty texts.</summary>
     static (Vector2 min, Vector2 max)? VisibleBounds(GameObject group)
     {
