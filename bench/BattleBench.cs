@@ -33,6 +33,7 @@ public static class BattleBench
         }
         speedups.Sort();
         Write(output, "sim_speedup", speedups[speedups.Count / 2], "x");
+        Write(output, "sim_speedup_x3", SpeedupAt(3), "x");
         Write(output, "battle_seconds", last!.Seconds, "s");
         output.WriteLine("battle_result: " + last.Line);
 
@@ -40,6 +41,22 @@ public static class BattleBench
         Write(output, "frame_alloc_bytes", median, "bytes");
         Write(output, "frame_alloc_mean_bytes", mean, "bytes");
         Write(output, "frame_alloc_p99_bytes", p99, "bytes");
+    }
+
+    /// <summary>The same battles played at a battle speed: three fixed steps a frame at x3, same simulated seconds.</summary>
+    private static double SpeedupAt(int speed)
+    {
+        var speedups = new List<double>();
+        for (int i = 0; i < Runs; i++)
+        {
+            var options = new HeadlessOptions { Mission = Mission, Autoplay = true, Seed = 1 + i, Speed = speed };
+            long t0 = Stopwatch.GetTimestamp();
+            var result = HeadlessBattle.Play(options);
+            double wall = Stopwatch.GetElapsedTime(t0).TotalSeconds;
+            speedups.Add(result.Seconds / Math.Max(1e-9, wall));
+        }
+        speedups.Sort();
+        return speedups[speedups.Count / 2];
     }
 
     /// <summary>Bytes allocated per frame in a running fight: median frame, mean, and the 99th percentile.</summary>

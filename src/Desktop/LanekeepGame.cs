@@ -36,6 +36,9 @@ public sealed class LanekeepGame : Game
 
     private SpriteBatch _batch = null!;
     private AtlasTextures _atlas = null!;
+
+    /// <summary>Pictures the game receives while running (downloaded banners), drawn like atlas pictures.</summary>
+    public LoosePictures Pictures { get; } = new();
     private TextRenderer _text = null!;
     private TriangleBatch _triangles = null!;
     private WorldRenderer _world = null!;
@@ -62,17 +65,20 @@ public sealed class LanekeepGame : Game
         _borders = borders;
         _startScene = startScene;
         _sinceMain = sinceMain;
-        _windowedWidth = options.WindowWidth;
-        _windowedHeight = options.WindowHeight;
+        // The player's stored choice of window or full screen, unless the command line gave one.
+        var (width, height, fullscreen) = DisplayChoice.AtStart(options);
+        _windowedWidth = width;
+        _windowedHeight = height;
+        Screen.FullScreen = fullscreen;
         _graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = options.WindowWidth,
-            PreferredBackBufferHeight = options.WindowHeight,
+            PreferredBackBufferWidth = width,
+            PreferredBackBufferHeight = height,
             // Atlas pages are 4096 pixels wide; the reach profile stops at 2048.
             GraphicsProfile = GraphicsProfile.HiDef,
             SynchronizeWithVerticalRetrace = true,
             HardwareModeSwitch = false,
-            IsFullScreen = options.Fullscreen,
+            IsFullScreen = fullscreen,
         };
         IsFixedTimeStep = false;
         IsMouseVisible = true;
@@ -128,14 +134,36 @@ public sealed class LanekeepGame : Game
         if (_resizing || _graphics.IsFullScreen) return;
         var bounds = Window.ClientBounds;
         if (bounds.Width <= 0 || bounds.Height <= 0) return;
-        if (bounds.Width == _graphics.PreferredBackBufferWidth && bounds.Height == _graphics.PreferredBackBufferHeight) return;
+        // The interface is laid out down to the minimum window; a smaller one is held at it.
+        int w = Math.Max(bounds.Width, Screen.MinWidth), h = Math.Max(bounds.Height, Screen.MinHeight);
+        if (w == _graphics.PreferredBackBufferWidth && h == _graphics.PreferredBackBufferHeight) return;
         _resizing = true;
-        _graphics.PreferredBackBufferWidth = bounds.Width;
-        _graphics.PreferredBackBufferHeight = bounds.Height;
+        _graphics.PreferredBackBufferWidth = w;
+        _graphics.PreferredBackBufferHeight = h;
         _graphics.ApplyChanges();
-        _windowedWidth = bounds.Width;
-        _windowedHeight = bounds.Height;
+        _windowedWidth = w;
+        _windowedHeight = h;
         _resizing = false;
+    }
+
+    /// <summary>Carries out what the settings asked of the window: full screen or a window of a given size.</summary>
+    private void ApplyScreenRequest()
+    {
+        if (Screen.TakeRequest() is not { } request) return;
+        if (request.Width > 0 && request.Height > 0)
+        {
+            _windowedWidth = request.Width;
+            _windowedHeight = request.Height;
+            if (!_graphics.IsFullScreen && !request.FullScreen)
+            {
+                _resizing = true;
+                _graphics.PreferredBackBufferWidth = request.Width;
+                _graphics.PreferredBackBufferHeight = request.Height;
+                _graphics.ApplyChanges();
+                _resizing = false;
+            }
+        }
+        if (request.FullScreen != _graphics.IsFullScreen) ToggleFullscreen();
     }
 
     private void ToggleFullscreen()
@@ -157,6 +185,7 @@ public sealed class LanekeepGame : Game
             _graphics.IsFullScreen = true;
         }
         _graphics.ApplyChanges();
+        Screen.FullScreen = _graphics.IsFullScreen;
         _resizing = false;
     }
 
@@ -167,6 +196,7 @@ public sealed class LanekeepGame : Game
         bool alt = keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt);
         if (IsActive && (Pressed(keys, Keys.F11) || (alt && Pressed(keys, Keys.Enter)))) ToggleFullscreen();
         _lastKeys = keys;
+        ApplyScreenRequest();
 
         var pp = GraphicsDevice.PresentationParameters;
         _runtime.ScreenWidth = pp.BackBufferWidth;
@@ -268,6 +298,7 @@ public sealed class LanekeepGame : Game
     {
         var background = Camera.Main?.BackgroundColor ?? Lanekeep.Engine.Color.black;
         GraphicsDevice.Clear(new XnaColor(background.r, background.g, background.b, 1f));
+        Pictures.Upload(GraphicsDevice, _atlas);
         _world.Draw(_batch, _runtime, _atlas);
     }
 

@@ -63,6 +63,8 @@ public static class Program
 
     private static int Run(Options options, string dataDir, Stopwatch sinceMain, IFrameProbe? probe)
     {
+        if (options.Server != null) OnlineSettings.SetServer(options.Server);
+        OnlineSettings.CacheFolder = Path.Combine(dataDir, "tads-cache");
         if (options.ExportSavePath != null) return SaveCommands.Export(dataDir, options.ExportSavePath, Console.Out, Console.Error);
         if (options.ImportSavePath != null) return SaveCommands.Import(dataDir, options.ImportSavePath, Console.Out, Console.Error);
 
@@ -117,6 +119,7 @@ public static class Program
         using var prefs = SaveCommands.OpenAndInstall(dataDir);
         // The store's journal lives in the same file, so a delivery and its gems are written together.
         LocalPlatform.Install(dataDir, new SqlitePurchaseJournal(prefs));
+        ProgressReset.MakeBackup = () => prefs.IsPersistent ? ResetBackup.Make(prefs) : null;
         if (options.Seed is int seed)
         {
             Rng.Seed(seed);
@@ -161,6 +164,7 @@ public static class Program
             if (options.Stress is int stress) game.Started += () => StressBattle.Install(stress);
             game.Probe = probe;
             Device.Current = new DesktopDevice(game.Exit);
+            Platform.Pictures = game.Pictures;
             game.Run();
             return game.ExitCode;
         }

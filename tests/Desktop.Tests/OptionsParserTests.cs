@@ -6,8 +6,8 @@ public class OptionsParserTests
     {
         { [], new Options() },
         { ["--data-dir", "/tmp/x", "--seed", "-42"], new Options { DataDir = "/tmp/x", Seed = -42 } },
-        { ["--window", "1920x1080", "--fullscreen"], new Options { WindowWidth = 1920, WindowHeight = 1080, Fullscreen = true } },
-        { ["--window=800X600"], new Options { WindowWidth = 800, WindowHeight = 600 } },
+        { ["--window", "1920x1080", "--fullscreen"], new Options { WindowWidth = 1920, WindowHeight = 1080, WindowGiven = true, Fullscreen = true } },
+        { ["--window=800X600"], new Options { WindowWidth = 800, WindowHeight = 600, WindowGiven = true } },
         { ["--screenshot", "out.png", "--after", "2.5"], new Options { ScreenshotPath = "out.png", ScreenshotAfter = 2.5f } },
         { ["--after", "5s", "--screenshot", "a b.png"], new Options { ScreenshotPath = "a b.png", ScreenshotAfter = 5f } },
         { ["--font", "/usr/share/fonts/x.ttf", "--export-art", "art"], new Options { FontPath = "/usr/share/fonts/x.ttf", ExportArtDir = "art" } },
@@ -17,10 +17,13 @@ public class OptionsParserTests
         { ["--headless", "--autoplay", "--mission", "0"], new Options { Headless = true, Autoplay = true, Mission = 0 } },
         { ["--headless", "--survival", "--until-seconds", "90"], new Options { Headless = true, Survival = true, UntilSeconds = 90 } },
         { ["--stress", "2000"], new Options { Stress = 2000 } },
+        { ["--server", "http://10.0.0.5:8470"], new Options { Server = "http://10.0.0.5:8470/" } },
         { ["--stress=500", "--survival"], new Options { Stress = 500, Survival = true } },
         { ["--log-level", "DEBUG"], new Options { LogLevel = Engine.LogLevel.Debug } },
         { ["--log-level=info"], new Options { LogLevel = Engine.LogLevel.Info } },
         { ["--headless", "--autoplay", "--campaign", "40"], new Options { Headless = true, Autoplay = true, Campaign = 40 } },
+        { ["--mission", "3", "--speed", "2"], new Options { Mission = 3, Speed = 2 } },
+        { ["--headless", "--mission", "3", "--speed=3", "--report"], new Options { Headless = true, Mission = 3, Speed = 3, Report = true } },
     };
 
     [Theory]
@@ -57,9 +60,15 @@ public class OptionsParserTests
     [InlineData("--stress", "10", "--headless", "--mission", "1")]
     [InlineData("--stress", "10", "--scene", "Demo")]
     [InlineData("--log-level", "loud")]
+    [InlineData("--server", "ftp://127.0.0.1/")]
+    [InlineData("--server", "127.0.0.1:8470")]
     [InlineData("--campaign", "5")]
     [InlineData("--headless", "--campaign", "0")]
     [InlineData("--headless", "--campaign", "5", "--mission", "3")]
+    [InlineData("--speed", "4")]
+    [InlineData("--speed", "0")]
+    [InlineData("--speed", "x2")]
+    [InlineData("--mission", "3", "--report")]
     public void Bad_command_lines_are_refused_with_a_reason(params string[] args)
     {
         var e = Assert.Throws<OptionsException>(() => OptionsParser.Parse(args));

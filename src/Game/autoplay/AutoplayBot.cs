@@ -9,7 +9,7 @@ namespace Lanekeep;
 /// buildings (building them with the purchase question's Yes, or opening their recruit panel), presses the
 /// recruit buttons of the house bar, and drags each new hero to a place in a line in front of the village.
 /// It keeps a couple of heroes and farmers first, then builds the houses, then spends on the best heroes.
-/// It plays quiet stretches at x2.
+/// It plays quiet stretches at x2 and fires the ultimates into crowds and at bosses.
 /// </summary>
 public sealed class AutoplayBot : Component
 {
@@ -37,6 +37,7 @@ public sealed class AutoplayBot : Component
             if (gp == null || gp.IS_END_MISSTION) continue;
             CloseWindows();
             UseSpeed();
+            FireUltimates();
             PlaceNewHeroes(gp);
             Shop();
         }
@@ -52,6 +53,29 @@ public sealed class AutoplayBot : Component
         if (button == null || BattleSpeed.Forced > 0 || UI_GameCanvas.I is { IS_SPEED_UP: true }) return;
         bool calm = (EnemyManager.I?.ENEMIES.Count ?? 0) == 0;
         if (BattleSpeed.Chosen != (calm ? 2 : 1)) button.OnClickSpeed();
+    }
+
+    /// <summary>Enemies this close to the heroes' line count as a fight the ultimates are worth firing into.</summary>
+    public const float ULTIMATE_REACH = 7f;
+    public const int ULTIMATE_CROWD = 3;
+
+    /// <summary>Fires each charged ultimate into a crowd near the heroes, or at a boss that has come close.</summary>
+    private static void FireUltimates()
+    {
+        var bar = UltimateManager.I;
+        var enemies = EnemyManager.I;
+        if (bar == null || enemies == null || bar.LIST.Count == 0) return;
+        int near = 0;
+        bool boss = false;
+        foreach (var e in enemies.ENEMIES)
+        {
+            if (!BattleInstance.Exists(e) || e.is_dead || e.transform.Position.X > FRONT_X + ULTIMATE_REACH) continue;
+            near++;
+            boss |= e.IS_SUPER_BOSS || e.scale_boss > 1f;
+        }
+        if (near < ULTIMATE_CROWD && !boss) return;
+        foreach (var item in bar.LIST)
+            if (item.IsCharged && item.HasLivingHero) item.OnClick();
     }
 
     /// <summary>Anything that stops the field (a question, a shortage) is closed as a player would.</summary>

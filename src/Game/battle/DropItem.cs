@@ -39,6 +39,7 @@ public sealed class DropItem : Component
         ZKSound.Instance.PlayList_ItemEffect(2, -1, 1, 1, 1, 1);
         var manager = DropItemManager.I;
         manager?.LIST.Remove(this);
+        if (manager != null) manager.COLLECTED++;
         var target = manager != null ? (IsPrism ? manager.TARGET_PRISM : manager.TARGET_ITEM) : null;
         pos = manager != null ? manager.TargetWorldPoint(target, transform.Position.Z) : transform.Position;
         transform.KillTweens();

@@ -22,6 +22,8 @@ public sealed class DropItemManager : Component
 
     /// <summary>Tokens on the field, in creation order; a token in flight has left it.</summary>
     public readonly List<DropItem> LIST = new();
+    /// <summary>Drops collected in this battle (the first-battle help waits for one).</summary>
+    public int COLLECTED;
     public Sprite? SPRITE_PRISM;
     /// <summary>Flight targets: the prism counter and the item bag.</summary>
     public RectTransform? TARGET_PRISM;

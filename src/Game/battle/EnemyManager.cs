@@ -184,6 +184,7 @@ public sealed class EnemyManager : Component
         }
 
         WAVE_INDEX = W + 1;
+        BattleReport.Current?.WaveStarted(GetCurrentStage(), Time.time);
         if (GamePlay.GAMETYPE == GameType.MISSION)
             SetStageText("Wave " + WAVE_INDEX.ToString(CultureInfo.InvariantCulture) + "/" + WAVE_INDEX_MAX.ToString(CultureInfo.InvariantCulture));
         else

@@ -172,6 +172,7 @@ public class Entity : Component
         DAME_TAKEN = d;
 
         info.HP -= d;
+        BattleReport.Current?.OnHit(h, this, d, info.HP <= 0 && !is_dead && !IS_ABILITY_REVIVE);
 
         if (HEARTBAR != null)
         {

@@ -85,6 +85,7 @@ public sealed class GamePlay : Component
     {
         var enemies = EnemyManager.I;
         if (enemies == null) return;
+        BattleReport.Current?.WaveCleared(enemies.GetCurrentStage(), Time.time);
         if (enemies.WAVE_INDEX < enemies.WAVE_INDEX_MAX)
         {
             enemies.AddAWave(3);

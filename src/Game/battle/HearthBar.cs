@@ -13,6 +13,19 @@ public sealed class HearthBar : Component
     public Entity? ENTITY;
     public EntityInfo? ENTITYINFO;
     public Vector3 scale = Vector3.One;
+    /// <summary>The side the bar's colours show: 0 the player's, 1 the enemies'.</summary>
+    public int TEAM;
+    /// <summary>Whether the fill shows the colour-blind palette now.</summary>
+    public bool ColourBlindShown;
+
+    // The palette follows the setting within a frame of a change, even on a bar no hit touches.
+    protected override void LateUpdate()
+    {
+        bool safe = PlayerSettings.ColourBlindCached;
+        if (safe == ColourBlindShown || SPRITE_FORCE == null) return;
+        ColourBlindShown = safe;
+        SPRITE_FORCE.Sprite = Resources.LoadSprite(HealthBarTemplates.FillOf(TEAM, safe));
+    }
 
     public void Init(Entity ENTITY)
     {

@@ -75,6 +75,7 @@ public sealed class HeroManager : Component
 
         hero.POSITION_FIXED = hero.transform.Position;
         AddHeartBar(hero);
+        obj.AddComponent<CrowdSpread>();
         hero.ENTITYINFO?.PrintInfo();
         return hero;
     }

@@ -12,6 +12,15 @@ public static class HealthBarTemplates
 {
     public const float FrameScale = 0.6f;
     private static readonly string[] Fills = ["UI/bar_fill_green", "UI/bar_fill_red"];
+    /// <summary>The colour-blind palette: blue for the player's side, orange-gold for the enemies.</summary>
+    private static readonly string[] SafeFills = ["UI/bar_fill_blue", "UI/bar_fill_gold"];
+
+    /// <summary>The fill picture of a team's bar in the current palette.</summary>
+    public static string FillOf(int team, bool colourBlind)
+    {
+        var fills = colourBlind ? SafeFills : Fills;
+        return fills[Math.Clamp(team, 0, fills.Length - 1)];
+    }
 
     public static void Register()
     {
@@ -30,11 +39,14 @@ public static class HealthBarTemplates
         frame.transform.LocalScale = new Vector3(FrameScale, FrameScale, 1);
         Child(frame, "back", "UI/bar_bg", Vector3.Zero, 10);
         // The fill art has its pivot at its left end, placed at the inner left edge of the back.
-        var force = Child(frame, "force", Fills[Math.Clamp(team, 0, Fills.Length - 1)], new Vector3(-0.5f, 0, 0), 11);
+        bool safe = PlayerSettings.ColourBlind;
+        var force = Child(frame, "force", FillOf(team, safe), new Vector3(-0.5f, 0, 0), 11);
         var badge = Child(frame, "badge", null, new Vector3(-0.8f, 0, 0), 12);
         badge.transform.LocalScale = new Vector3(0.7f, 0.7f, 1);
         var bar = root.AddComponent<HearthBar>();
         bar.SPRITE_FORCE = force;
+        bar.TEAM = team;
+        bar.ColourBlindShown = safe;
         bar.BADGE = badge;
         return root;
     }

@@ -5,7 +5,8 @@ namespace Lanekeep;
 /// <summary>
 /// Plays a battle without a window, as fast as the machine allows: a fresh runtime on a 1280×720 virtual
 /// screen, the game's content, the battle scene, and fixed steps until the battle is won or lost or the
-/// time limit passes. Ends with one line: "battle: win|lose|timeout mission=N wave=W/M score=S seconds=T".
+/// time limit passes. Ends with one line: "battle: win|lose|timeout mission=N wave=W/M score=S seconds=T",
+/// followed by the battle report's lines when asked.
 /// </summary>
 public static class HeadlessBattle
 {
@@ -16,7 +17,10 @@ public static class HeadlessBattle
     public static int Run(HeadlessOptions options)
     {
         var result = Play(options);
-        (options.Output ?? Console.Out).WriteLine(result.Line);
+        var output = options.Output ?? Console.Out;
+        output.WriteLine(result.Line);
+        if (options.Report && result.Report != null)
+            foreach (var line in result.Report.Lines()) output.WriteLine(line);
         return 0;
     }
 
@@ -125,6 +129,6 @@ public static class HeadlessBattle
             waveMax = enemies.WAVE_INDEX_MAX + enemies.mission_count * EnemyManager.SURVIVAL_WAVES;
         }
         string outcome = won == true ? WIN : won == false ? LOSE : TIMEOUT;
-        return new HeadlessResult(outcome, EnemyManager.MISSION_PLAY, wave, waveMax, GamePlay.SCORE, Time.time - start) { Frames = frame };
+        return new HeadlessResult(outcome, EnemyManager.MISSION_PLAY, wave, waveMax, GamePlay.SCORE, Time.time - start) { Frames = frame, Report = BattleReport.Current };
     }
 }

@@ -14,8 +14,6 @@ public static class TO
     /// <summary>Used when no camera exists yet at the first use; the game's cameras all use it.</summary>
     private const float DefaultOrthographicSize = 5f;
 
-    /// <summary>Canvas units per world unit (a 600-unit canvas over a camera of orthographic size 5).</summary>
-    private const float CanvasPerWorld = 60f;
 
     private static bool _measured;
     private static int _measuredWidth, _measuredHeight;
@@ -38,12 +36,29 @@ public static class TO
 
     public static Vector3 Othor2Pixcel(Vector3 vec) => vec / RATIO_ORTHOR_CHIA_SCREEN + SCREEN_HALF;
 
-    public static Vector3 Othor2Canvas(Vector3 vec) => new(vec.X * CanvasPerWorld, vec.Y * CanvasPerWorld, vec.Z);
+    public static Vector3 Othor2Canvas(Vector3 vec)
+    {
+        float k = CanvasPerWorld;
+        return new(vec.X * k, vec.Y * k, vec.Z);
+    }
 
     public static Vector3 Pixel2OCanvas(Vector3 vec)
     {
         var w = Pixel2Othor(vec);
-        return new Vector3(w.X * CanvasPerWorld, w.Y * CanvasPerWorld, w.Z);
+        float k = CanvasPerWorld;
+        return new Vector3(w.X * k, w.Y * k, w.Z);
+    }
+
+    // Asked of the live camera and screen each time: it is cheap, and needs no camera (a default size does).
+    static float CanvasPerWorld
+    {
+        get
+        {
+            if (!Runtime.HasCurrent) return 60f;
+            float size = Camera.Main?.OrthographicSize ?? DefaultOrthographicSize;
+            float height = Canvas.ReferenceHeightFor(Canvas.DefaultReferenceHeight, Math.Max(1, Screen.Width), Math.Max(1, Screen.Height));
+            return height / (2f * Math.Max(0.01f, size));
+        }
     }
 
     private static void Measure()

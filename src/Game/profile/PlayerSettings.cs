@@ -57,15 +57,26 @@ public static class PlayerSettings
     public static float InterfaceScale
     {
         get => ClampScale(Prefs.GetFloat(ScaleKey, 1f));
-        set => Prefs.SetFloat(ScaleKey, ClampScale(value));
+        set
+        {
+            Prefs.SetFloat(ScaleKey, ClampScale(value));
+            Canvas.InterfaceScale = InterfaceScale;
+        }
     }
 
     /// <summary>Team and health cues drawn in blue and orange with shapes, not red against green.</summary>
     public static bool ColourBlind
     {
-        get => Prefs.GetInt(ColourBlindKey, 0) == 1;
-        set => Prefs.SetInt(ColourBlindKey, value ? 1 : 0);
+        get => ColourBlindCached = Prefs.GetInt(ColourBlindKey, 0) == 1;
+        set
+        {
+            Prefs.SetInt(ColourBlindKey, value ? 1 : 0);
+            ColourBlindCached = value;
+        }
     }
+
+    /// <summary>The colour-blind switch as last read or set, for the many bars that look at it every frame.</summary>
+    public static bool ColourBlindCached { get; private set; }
 
     public static bool Fullscreen
     {
@@ -89,6 +100,14 @@ public static class PlayerSettings
     {
         get => Prefs.GetInt(HintsKey, 0);
         set => Prefs.SetInt(HintsKey, value);
+    }
+
+    /// <summary>Puts the stored sound and interface settings into effect (the profile calls it when it loads).</summary>
+    public static void ApplyAll()
+    {
+        ApplySound();
+        _ = ColourBlind;
+        Canvas.InterfaceScale = InterfaceScale;
     }
 
     /// <summary>Hands the sound switch and the volumes to every source.</summary>

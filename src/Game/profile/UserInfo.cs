@@ -91,7 +91,7 @@ public static class UserInfo
         stageBest = new SuperIntEncryption(0, "sf2dv");
         scoreBest = new SuperIntEncryption(0, "sdf4dv");
         isSound = new SuperInt(1, "iso");
-        PlayerSettings.ApplySound();
+        PlayerSettings.ApplyAll();
         towerLevel = new SuperArrayInt(2, 0, "wl");
         missionMax = new SuperIntEncryption(1, "ksdflkljdf");
         playerExp = new SuperIntEncryption(0, "pxe_i");

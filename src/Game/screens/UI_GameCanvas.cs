@@ -62,24 +62,29 @@ public sealed class UI_GameCanvas : Component
     {
         while (true)
         {
-            second_left = SecondsLeft();
-            if (TEXT_COUNTDOWN != null)
-            {
-                if (second_left < 0)
-                {
-                    TEXT_COUNTDOWN.gameObject.SetActive(false);
-                }
-                else
-                {
-                    TEXT_COUNTDOWN.gameObject.SetActive(true);
-                    // The text is rebuilt only when the second changes.
-                    if (shown_second != second_left) TEXT_COUNTDOWN.Value = TDefine.SecondToString(second_left);
-                    shown_second = second_left;
-                }
-            }
-            if (IS_SPEED_UP && second_left <= 0) DeActive();
+            Tick();
             yield return OneSecond;
         }
+    }
+
+    private void Tick()
+    {
+        second_left = SecondsLeft();
+        if (TEXT_COUNTDOWN != null)
+        {
+            if (second_left < 0)
+            {
+                TEXT_COUNTDOWN.gameObject.SetActive(false);
+            }
+            else
+            {
+                TEXT_COUNTDOWN.gameObject.SetActive(true);
+                // The text is rebuilt only when the second changes.
+                if (shown_second != second_left) TEXT_COUNTDOWN.Value = TDefine.SecondToString(second_left);
+                shown_second = second_left;
+            }
+        }
+        if (IS_SPEED_UP && second_left <= 0) DeActive();
     }
 
     public void OnActiveGameSpeed(int x, bool is_ads, int second)
@@ -92,6 +97,8 @@ public sealed class UI_GameCanvas : Component
         TIME_DEACTIVE.TIME = DeviceClock.Now.AddSeconds(second);
         TIME_DEACTIVE.Save();
         IS_SPEED_UP = true;
+        // The new time shows at once, not at the countdown's next second.
+        Tick();
     }
 
     /// <summary>Stores a speed-up with no bar to show it (a video that ends after its battle did).</summary>

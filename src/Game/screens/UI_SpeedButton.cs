@@ -35,7 +35,7 @@ public sealed class UI_SpeedButton : Component
 
     protected override void Update()
     {
-        if (KeyBindings.WasPressed(GameAction.Speed) && !TW.IS_WARNING) OnClickSpeed();
+        if (Input.KeysDown.Count > 0 && KeyBindings.WasPressed(GameAction.Speed) && !TW.IS_WARNING) OnClickSpeed();
         Refresh();
     }
 

@@ -49,6 +49,49 @@ public sealed class TW : Component
 
     public static void AddMe(GameObject g) => I.LISTPOPIP.Add(g);
 
+    /// <summary>True in a frame in which the top window used a key; scene code then leaves that key alone.</summary>
+    public static bool KeyUsedThisFrame => _keyFrame == Time.frameCount && _keyFrame >= 0;
+
+    private static int _keyFrame = -1;
+
+    /// <summary>Scene code that used this frame's key on a window says so, so the manager leaves the key alone.</summary>
+    public static void MarkKeyUsed() => _keyFrame = Time.frameCount;
+
+    /// <summary>True while a blocking window is open and not already closing.</summary>
+    public static bool HasOpenWindow
+    {
+        get
+        {
+            foreach (var g in I.LISTPOPIP)
+            {
+                if (g.IsDestroyed) continue;
+                if (g.GetComponent<TWBoard>() is { IS_CLOSING: true }) continue;
+                return true;
+            }
+            return false;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (!KeyUsedThisFrame && WindowKeys.Handle(this)) _keyFrame = Time.frameCount;
+        RefitWindows();
+    }
+
+    // A window laid out for the old canvas size is fitted again after the window was resized.
+    private void RefitWindows()
+    {
+        var canvas = GetComponent<Canvas>();
+        if (canvas == null) return;
+        var size = (canvas.Width, canvas.Height);
+        foreach (var g in LISTPOPIP)
+        {
+            if (g.IsDestroyed) continue;
+            var board = g.GetComponent<TWBoard>();
+            if (board?.BODY != null && board.FittedFor != default && board.FittedFor != size && !board.IS_CLOSING) board.Show();
+        }
+    }
+
     public static void RemoveMe(GameObject g) => I.LISTPOPIP.Remove(g);
 
     /// <summary>

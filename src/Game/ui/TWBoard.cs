@@ -46,9 +46,62 @@ public class TWBoard : Component
     public void Show()
     {
         if (BODY == null) return;
-        float s = 0.9f * TW.SCALE;
+        float s = FitScale(0.9f * TW.SCALE);
         BODY.transform.LocalScale = new Vector3(s, s, 1f);
         image = GetComponent<Image>();
+    }
+
+    /// <summary>
+    /// The body's scale, made smaller where needed so the whole body fits inside the canvas with a small
+    /// margin (the ribbon and the close button stand out past the panel): a window laid out for a wide
+    /// screen still shows whole in a narrow or small one.
+    /// </summary>
+    float FitScale(float wanted)
+    {
+        var rect = BODY?.GetComponent<RectTransform>();
+        var canvas = rect?.Canvas;
+        if (rect == null || canvas == null) return wanted;
+        var size = rect.Size;
+        float fit = wanted;
+        if (size.X > 0) fit = Math.Min(fit, canvas.Width * 0.92f / size.X);
+        if (size.Y > 0) fit = Math.Min(fit, canvas.Height * 0.92f / size.Y);
+        FittedFor = (canvas.Width, canvas.Height);
+        return fit;
+    }
+
+    /// <summary>The canvas size the body was last fitted to; the manager fits it again when that changes.</summary>
+    internal (float Width, float Height) FittedFor { get; private set; }
+
+    /// <summary>The frame the manager first saw this window in; it takes keys from the next one.</summary>
+    internal int FirstSeenFrame { get; set; } = -1;
+
+    /// <summary>True from the frame after the manager first saw the window.</summary>
+    internal bool TakesKeys
+    {
+        get
+        {
+            int now = Time.frameCount;
+            if (FirstSeenFrame < 0) FirstSeenFrame = now;
+            return now > FirstSeenFrame;
+        }
+    }
+
+    /// <summary>True while the window reads the keyboard itself (waiting for a key), so the manager leaves keys alone.</summary>
+    public virtual bool CapturesKeys => false;
+
+    /// <summary>The button Escape presses; by default the one named as a close, no or back button.</summary>
+    public virtual Button? KeyCancelButton => WindowKeys.ByName(this, WindowKeys.CancelNames);
+
+    /// <summary>The button Enter presses when none has the keyboard focus; by default a yes/ok/play button, or the only button.</summary>
+    public virtual Button? KeyConfirmButton
+    {
+        get
+        {
+            var named = WindowKeys.ByName(this, WindowKeys.ConfirmNames);
+            if (named != null) return named;
+            var all = WindowKeys.Buttons(this);
+            return all.Count == 1 ? all[0] : null;
+        }
     }
 
     public void AddYes(yes? hamyes2)

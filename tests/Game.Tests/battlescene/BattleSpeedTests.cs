@@ -43,6 +43,9 @@ public sealed class BattleSpeedTests
         Assert.Equal(1f, Time.timeScale);
         Assert.Equal(2, BattleSpeed.StepsPerFrame);
 
+        // The end of a battle plays at its own pace; the choice stays for the next one.
+        f.GamePlay.Lose();
+        Assert.Equal(1, BattleSpeed.Current);
         BattleLauncher.StartMission(1);
         f.Run(0.1f);
         Assert.Equal(2, BattleSpeed.Current);
@@ -54,6 +57,93 @@ public sealed class BattleSpeedTests
         f.Runtime.Scenes.LoadScene(MenuScene.Name);
         f.Run(0.1f);
         Assert.Equal(1, BattleSpeed.Current);
+    }
+
+    private sealed class FakeVideo : IRewardedVideo
+    {
+        public bool Ready;
+        public VideoResult Result = VideoResult.Finished;
+        public int Shown;
+
+        public void Initialize(string gameId, bool testMode) { }
+
+        public bool IsReady(string placement) => Ready;
+
+        // As a real service does: the result comes later, from the frame loop.
+        public void Show(string placement, Action<VideoResult> onResult)
+        {
+            Shown++;
+            Platform.Post(() => onResult(Result));
+        }
+    }
+
+    [Fact]
+    public void A_watched_video_earns_a_120_second_x3_that_counts_down_survives_a_scene_change_and_ends()
+    {
+        var now = new DateTime(2026, 5, 1, 9, 0, 0);
+        var clock = now;
+        var video = new FakeVideo();
+        try
+        {
+            var f = BattleSceneFixture.Mission(3);
+            DeviceClock.PinForTests(() => clock);
+            Platform.Video = video;
+            f.Run(0.1f);
+            var buttons = UI_SpeedButton.I!;
+            var bar = UI_GameCanvas.I!;
+
+            // No video ready, or one skipped: nothing is earned.
+            ClickAt(f, buttons.BUTTON_VIDEO!.gameObject);
+            Assert.Equal(0, video.Shown);
+            video.Ready = true;
+            video.Result = VideoResult.Skipped;
+            ClickAt(f, buttons.BUTTON_VIDEO.gameObject);
+            f.Run(0.1f);
+            Assert.Equal(1, video.Shown);
+            Assert.False(bar.IS_SPEED_UP);
+
+            video.Result = VideoResult.Finished;
+            ClickAt(f, buttons.BUTTON_VIDEO.gameObject);
+            f.Run(0.1f);
+            Assert.True(bar.IS_SPEED_UP);
+            Assert.Equal(3, BattleSpeed.Current);
+            Assert.Equal(3, BattleSpeed.StepsPerFrame);
+            Assert.Equal(3, buttons.SHOWN_SPEED);
+            Assert.True(bar.IMAGE_X3_ICON!.ActiveSelf);
+            Assert.False(buttons.BUTTON_VIDEO.gameObject.ActiveSelf);
+            Assert.Equal("02:00", bar.TEXT_COUNTDOWN!.Value);
+            // The free button has no say while it runs.
+            buttons.OnClickSpeed();
+            Assert.Equal(1, BattleSpeed.Chosen);
+
+            clock = now.AddSeconds(30);
+            f.Run(1.1f);
+            Assert.Equal("01:30", bar.TEXT_COUNTDOWN.Value);
+
+            f.Runtime.Scenes.LoadScene(MenuScene.Name);
+            f.Run(0.1f);
+            Assert.Equal(1, BattleSpeed.Current);
+            clock = now.AddSeconds(40);
+            BattleLauncher.StartMission(3);
+            f.Run(0.1f);
+            bar = UI_GameCanvas.I!;
+            Assert.True(bar.IS_SPEED_UP);
+            Assert.Equal(3, BattleSpeed.Current);
+            Assert.Equal("01:20", bar.TEXT_COUNTDOWN!.Value);
+
+            clock = now.AddSeconds(120);
+            f.Run(1.1f);
+            Assert.False(bar.IS_SPEED_UP);
+            Assert.False(bar.IMAGE_X3_ICON!.ActiveSelf);
+            Assert.Equal(1, BattleSpeed.Current);
+            Assert.True(UI_SpeedButton.I!.BUTTON_VIDEO!.gameObject.ActiveSelf);
+            Assert.Equal(1, UI_SpeedButton.I.SHOWN_SPEED);
+        }
+        finally
+        {
+            Platform.Reset();
+            DeviceClock.PinForTests(null);
+        }
     }
 
     internal static void ClickAt(BattleSceneFixture f, GameObject target)

@@ -106,7 +106,7 @@ public sealed class NoMoneyTests : IDisposable
     }
 
     [Fact]
-    public void The_video_button_outside_the_battle_does_nothing_and_leaves_the_window_open()
+    public void The_video_button_outside_the_battle_without_a_video_service_pays_nothing_and_leaves_the_window_open()
     {
         var w = Refuse(CurrentTYpe.GEM);
         ui.Click(UiFixture.Find(w, "ButtonVideo"));

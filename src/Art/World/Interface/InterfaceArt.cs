@@ -20,6 +20,7 @@ internal static class InterfaceArt
             yield return Pic("UI/button" + suffix + "_pressed", 160, 72, c => Button(c, col, true));
         }
         yield return Pic("UI/button_close", 72, 72, CloseButton);
+        yield return Pic("UI/button_settings", 72, 72, SettingsButton);
         yield return Pic("UI/toggle_on", 112, 60, c => Toggle(c, true));
         yield return Pic("UI/toggle_off", 112, 60, c => Toggle(c, false));
         yield return Pic("UI/input", 192, 60, Input);
@@ -141,6 +142,26 @@ internal static class InterfaceArt
         Ink.OutlinedLine(c, 24, 24, 48, 48, Palette.Cream, 7, 2.5f);
         Ink.OutlinedLine(c, 48, 24, 24, 48, Palette.Cream, 7, 2.5f);
         Ink.Line(c, 24, 24, 48, 48, Palette.Cream, 7);
+    }
+
+    // A round gold button with a cog: the settings.
+    private static void SettingsButton(SKCanvas c)
+    {
+        using var ring = Ink.Circle(36, 36, 31);
+        Ink.Shape(c, ring, Palette.Gold, 4, 0.45f);
+        const int teeth = 8;
+        var xy = new List<float>();
+        for (int i = 0; i < teeth * 4; i++)
+        {
+            double a = Math.PI * 2 * i / (teeth * 4);
+            float r = (i % 4) is 0 or 1 ? 20f : 14.5f;
+            xy.Add(36 + r * (float)Math.Cos(a));
+            xy.Add(36 + r * (float)Math.Sin(a));
+        }
+        using var cog = Ink.Poly([.. xy]);
+        Ink.Flat(c, cog, Palette.Cream, 2.5f);
+        using var hole = Ink.Circle(36, 36, 6.5f);
+        Ink.Flat(c, hole, Palette.Gold, 2.5f);
     }
 
     private static void Toggle(SKCanvas c, bool on)

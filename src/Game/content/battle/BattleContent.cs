@@ -7,5 +7,6 @@ public static class BattleContent
     {
         BackgroundTemplates.Register();
         BattleScene.Register();
+        ReportTemplates.Register();
     }
 }

@@ -70,8 +70,15 @@ public static class BattleScene
         // markers and health bars, which the text used to cover. Kept slim so a boss's bar fits under it.
         stageRect.AnchoredPosition = new Vector2(-22, -63);
 
-        if (Visuals) Ui.CreateStretched(ct, "TextPopupManager").gameObject.AddComponent<TextPopupManager>();
+        if (Visuals)
+        {
+            var popups = Ui.CreateStretched(ct, "TextPopupManager");
+            popups.gameObject.AddComponent<TextPopupManager>();
+            // Numbers belong to the field: every bar, text and button of the interface draws over them.
+            popups.transform.SetAsFirstSibling();
+        }
 
+        new GameObject("BattleReport").AddComponent<BattleReportRecorder>();
         var gameplayObj = new GameObject("GamePlay");
         var gameplay = gameplayObj.AddComponent<GamePlay>();
         gameplay.CAMERA = cam;
@@ -96,7 +103,8 @@ public static class BattleScene
         versionRect.Pin(0, 1);
         versionRect.AnchoredPosition = new Vector2(4, -2);
 
-        BuildButtons(ct, gameplay);
+        var pauseButton = BuildButtons(ct, gameplay);
+        new GameObject("BattleKeys").AddComponent<BattleKeys>().PauseButton = pauseButton;
         BuildSpeedIndicator(ct);
         BuildUltimateBar(ct);
 
@@ -109,6 +117,7 @@ public static class BattleScene
         village.Drops.TARGET_COIN = Pill(currency.TEXT_COIN);
         village.Drops.TARGET_GEM = Pill(currency.TEXT_GEM);
         VillageUi.Build(ct);
+        FirstBattleHints.Build(ct);
         if (Autoplay.IsEnabled) new GameObject("AutoplayBot").AddComponent<AutoplayBot>();
     }
 
@@ -143,7 +152,7 @@ public static class BattleScene
         return result;
     }
 
-    private static void BuildButtons(Transform canvas, GamePlay gameplay)
+    private static Button BuildButtons(Transform canvas, GamePlay gameplay)
     {
         var button = Resources.LoadSprite("UI/button");
         var pause = Ui.CreateButton(canvas, "ButtonPause", button, "II", gameplay.OnClickPause, new Vector2(64, 56), fontSize: 28);
@@ -156,7 +165,8 @@ public static class BattleScene
         helpRect.AnchoredPosition = new Vector2(124, -40);
 
         var plan = new GameObject("PlanningPause").AddComponent<PlanningPause>();
-        var planButton = Ui.CreateButton(canvas, "ButtonPlan", button, "Plan", plan.OnClickPause, new Vector2(92, 56), fontSize: 24);
+        var planButton = Ui.CreateButton(canvas, "ButtonPlan", button, PlanningPause.PLAN_TEXT, plan.OnClickPause, new Vector2(92, 56), fontSize: 24);
+        plan.BUTTON_LABEL = planButton.Label;
         var planRect = planButton.GetComponent<RectTransform>()!;
         planRect.Pin(0, 1);
         planRect.AnchoredPosition = new Vector2(210, -40);
@@ -167,18 +177,19 @@ public static class BattleScene
         speed.BUTTON_SPEED = Ui.CreateButton(canvas, "ButtonSpeed", Resources.LoadSprite("UI/x1"), null, speed.OnClickSpeed, new Vector2(60, 60));
         var speedRect = speed.BUTTON_SPEED.GetComponent<RectTransform>()!;
         speedRect.Pin(0, 1);
-        speedRect.AnchoredPosition = new Vector2(298, -40);
+        speedRect.AnchoredPosition = new Vector2(310, -40);
         speed.BUTTON_VIDEO = Ui.CreateButton(canvas, "ButtonSpeedVideo", Resources.LoadSprite("UI/speed_video"), null, speed.OnClickVideo,
             new Vector2(93, 60));
         var videoRect = speed.BUTTON_VIDEO.GetComponent<RectTransform>()!;
         videoRect.Pin(0, 1);
-        videoRect.AnchoredPosition = new Vector2(388, -40);
+        videoRect.AnchoredPosition = new Vector2(380, -40);
+        return pause;
     }
 
     /// <summary>The "Paused" banner of the planning pause, over the middle of the sky.</summary>
     private static (GameObject, Text) PlanningBanner(Transform canvas)
     {
-        var banner = Ui.CreateImage(canvas, "PlanningBanner", Resources.LoadSprite("UI/white"), new Vector2(420, 92), color: new Color(0.05f, 0.06f, 0.12f, 0.62f));
+        var banner = Ui.CreateImage(canvas, "PlanningBanner", Resources.LoadSprite("UI/white"), new Vector2(480, 92), color: new Color(0.05f, 0.06f, 0.12f, 0.62f));
         banner.RaycastTarget = false;
         var rect = banner.GetComponent<RectTransform>()!;
         rect.Pin(0.5f, 1f);
@@ -188,7 +199,7 @@ public static class BattleScene
         title.Bold = true;
         title.OutlineColor = new Color(0, 0, 0, 0.85f);
         title.OutlineWidth = 2;
-        var note = Ui.CreateText(banner.transform, "", 18, new Vector2(400, 26),
+        var note = Ui.CreateText(banner.transform, "", 18, new Vector2(460, 26),
             new Vector2(0, -26), color: new Color(0.95f, 0.93f, 0.86f), name: "Note");
         note.RaycastTarget = false;
         title.RaycastTarget = false;
@@ -197,13 +208,17 @@ public static class BattleScene
 
     private static void BuildSpeedIndicator(Transform canvas)
     {
-        var panel = Ui.CreateRect(canvas, "UI_GameCanvas", new Vector2(150, 60));
+        var panel = Ui.CreateRect(canvas, "UI_GameCanvas", new Vector2(122, 60));
         panel.Pin(0, 1);
-        panel.AnchoredPosition = new Vector2(520, -40);
+        // In the video button's place, which hides while a speed-up runs; the currency bar starts right after.
+        panel.AnchoredPosition = new Vector2(380, -40);
         panel.gameObject.SetActive(false);
-        var x2 = Ui.CreateImage(panel.transform, "x2", Resources.LoadSprite("UI/x2"), new Vector2(52, 52), new Vector2(-40, 0));
-        var x3 = Ui.CreateImage(panel.transform, "x3", Resources.LoadSprite("UI/x3"), new Vector2(52, 52), new Vector2(-40, 0));
-        var countdown = Ui.CreateText(panel.transform, "", 24, new Vector2(90, 40), new Vector2(30, 0), name: "TEXT_COUNTDOWN");
+        var x2 = Ui.CreateImage(panel.transform, "x2", Resources.LoadSprite("UI/x2"), new Vector2(46, 46), new Vector2(-36, 0));
+        var x3 = Ui.CreateImage(panel.transform, "x3", Resources.LoadSprite("UI/x3"), new Vector2(46, 46), new Vector2(-36, 0));
+        var countdown = Ui.CreateText(panel.transform, "", 26, new Vector2(76, 40), new Vector2(24, 0), name: "TEXT_COUNTDOWN");
+        countdown.Bold = true;
+        countdown.OutlineColor = new Color(0, 0, 0, 0.85f);
+        countdown.OutlineWidth = 2;
         var ui = panel.gameObject.AddComponent<UI_GameCanvas>();
         ui.IMAGE_X2_ICON = x2.gameObject;
         ui.IMAGE_X3_ICON = x3.gameObject;
@@ -215,9 +230,9 @@ public static class BattleScene
 
     private static void BuildUltimateBar(Transform canvas)
     {
-        var bar = Ui.CreateRect(canvas, "UltimateManager", new Vector2(400, 80));
+        var bar = Ui.CreateRect(canvas, "UltimateManager", UltimateTemplates.BarSize);
         bar.Pin(1, 0);
-        bar.AnchoredPosition = new Vector2(-220, 60);
+        bar.AnchoredPosition = new Vector2(-14, 14);
         bar.gameObject.SetActive(false);
         var demo = UltimateTemplates.BuildItem(bar.transform);
         var ultimates = bar.gameObject.AddComponent<UltimateManager>();

@@ -18,6 +18,7 @@ public static class MenuScene
     {
         new GameObject("Main Camera", new Vector3(0, 0, -10)).AddComponent<Camera>().OrthographicSize = 5f;
         var canvas = Ui.CreateCanvas("MenuCanvas");
+        canvas.MinSize = (GameUi.LayoutMinWidth, GameUi.MenuMinHeight);
         var root = canvas.transform;
         var menu = canvas.gameObject.AddComponent<MainMenu>();
 
@@ -41,6 +42,14 @@ public static class MenuScene
         MenuLook.Button(side.transform, "ButtonFace", "FAN PAGE", ButtonStyle.Blue, menu.OnClickFace, small, new Vector2(0, 0), 22);
         MenuLook.Button(side.transform, "ButtonKorven", "WEBSITE", ButtonStyle.Blue, menu.OnClickKORVEN, small, new Vector2(0, -72), 22);
 
+        // The gear and the how-to page sit in the bottom right corner, under the links.
+        var corner = Ui.CreateRect(root, "Settings", new Vector2(290, 60));
+        corner.Pin(1, 0);
+        corner.AnchoredPosition = new Vector2(-14, 6);
+        MenuLook.Button(corner.transform, "ButtonHowToPlay", "HOW TO PLAY", ButtonStyle.Gold, menu.OnClickHowToPlay, new Vector2(200, 50),
+            new Vector2(-42, 2), 22);
+        MenuTemplates.GearButton(corner.transform, new Vector2(114, 0), menu.OnClickSettings, 56);
+
         var toggle = MenuTemplates.SoundToggle(root, Vector2.Zero, menu.OnToggleSound);
         toggle.Rect.Pin(0, 0);
         toggle.Rect.AnchoredPosition = new Vector2(22, 20);
@@ -52,6 +61,9 @@ public static class MenuScene
         version.Rect.AnchoredPosition = new Vector2(menu.r.x + 8, -menu.r.y - 6);
         version.WordWrap = false;
         menu.VERSION_LABEL = version;
+
+        // Counts the start and, now and then, asks for a rating; one lives for the whole run.
+        new GameObject("CheckRates").AddComponent<CheckRates>();
 
         var bar = UI_Currency.Create(root);
         foreach (var type in new[] { CurrentTYpe.COIN, CurrentTYpe.PRISM, CurrentTYpe.GEM }) bar.UpdateUI(type);
@@ -79,7 +91,7 @@ public static class MenuScene
 
     private static void Title(Transform root)
     {
-        var holder = Ui.CreateRect(root, "Title", new Vector2(900, 150));
+        var holder = Ui.CreateRect(root, "Title", new Vector2(860, 150));
         holder.Pin(0.5f, 1);
         holder.AnchoredPosition = new Vector2(0, -40);
         var shadow = Ui.CreateText(holder.transform, "Lanekeep", 112f, color: new Color(0.1f, 0.05f, 0.02f, 0.6f), name: "TitleShadow");

@@ -15,7 +15,9 @@ public static class MenuTemplates
     /// <summary>One page of the selection strip, in canvas units.</summary>
     public static readonly Vector2 PageSize = new(820, 460);
 
-    private static readonly Vector2 EndButton = new(200, 70);
+    private static readonly Vector2 EndButton = new(160, 70);
+    /// <summary>The end windows' four buttons side by side, from the left.</summary>
+    private static readonly float[] EndButtonX = [-258, -86, 86, 258];
 
     public static void Register()
     {
@@ -223,7 +225,18 @@ public static class MenuTemplates
         MenuLook.Button(body.transform, "ButtonStash", "STASH", ButtonStyle.Blue, w.OnClickStash, size, new Vector2(0, -30));
         MenuLook.Button(body.transform, "ButtonQuit", "QUIT", ButtonStyle.Red, w.OnClickQuit, size, new Vector2(0, -110));
         w.TOGGLE_SOUND = SoundToggle(body.transform, new Vector2(0, -190), w.OnToggleSound);
+        GearButton(body.transform, body.SizeDelta * 0.5f - new Vector2(18, 18), w.OnClickSettings);
         return root;
+    }
+
+    /// <summary>The round gear button that opens the settings.</summary>
+    public static Button GearButton(Transform parent, Vector2 at, Action onClick, float size = 66)
+    {
+        var sprite = Resources.LoadSprite("UI/button_settings");
+        if (sprite == null) return WindowSkin.Button(parent, "ButtonSettings", "⚙", ButtonStyle.Gold, onClick, new Vector2(size, size), at, 30);
+        var b = Ui.CreateButton(parent, "ButtonSettings", sprite, null, onClick, new Vector2(size, size), at);
+        b.Image!.PreserveAspect = true;
+        return b;
     }
 
     /// <summary>The sound switch of the menu and the pause window.</summary>
@@ -258,9 +271,10 @@ public static class MenuTemplates
         WindowSkin.Outline(w.TEXT_CLEAR_STAGE);
         (w.TEXT_TIME, w.TEXT_SCORE, w.TEXT_EXP, w.TEXT_PRISM) = ResultRows(body, 50);
         float y = -186;
-        MenuLook.Button(body.transform, "ButtonBack", "MENU", ButtonStyle.Red, w.OnCLickBack, EndButton, new Vector2(-220, y));
-        MenuLook.Button(body.transform, "ButtonLeaders", "RANKING", ButtonStyle.Blue, w.OnCLickLeaders, EndButton, new Vector2(0, y));
-        MenuLook.Button(body.transform, "ButtonNext", "NEXT", ButtonStyle.Green, w.OnCLickNext, EndButton, new Vector2(220, y));
+        MenuLook.Button(body.transform, "ButtonBack", "MENU", ButtonStyle.Red, w.OnCLickBack, EndButton, new Vector2(EndButtonX[0], y));
+        MenuLook.Button(body.transform, "ButtonLeaders", "RANKING", ButtonStyle.Blue, w.OnCLickLeaders, EndButton, new Vector2(EndButtonX[1], y));
+        MenuLook.Button(body.transform, "ButtonReport", "REPORT", ButtonStyle.Blue, w.OnCLickReport, EndButton, new Vector2(EndButtonX[2], y));
+        MenuLook.Button(body.transform, "ButtonNext", "NEXT", ButtonStyle.Green, w.OnCLickNext, EndButton, new Vector2(EndButtonX[3], y));
         return root;
     }
 
@@ -276,9 +290,10 @@ public static class MenuTemplates
         WindowSkin.Outline(note);
         (w.TEXT_TIME, w.TEXT_SCORE, w.TEXT_EXP, w.TEXT_PRISM) = ResultRows(body, 90);
         float y = -166;
-        MenuLook.Button(body.transform, "ButtonBack", "MENU", ButtonStyle.Red, w.OnCLickBack, EndButton, new Vector2(-220, y));
-        MenuLook.Button(body.transform, "ButtonLeaders", "RANKING", ButtonStyle.Blue, w.OnCLickLeaders, EndButton, new Vector2(0, y));
-        MenuLook.Button(body.transform, "ButtonReplay", "REPLAY", ButtonStyle.Green, w.OnCLickReplay, EndButton, new Vector2(220, y));
+        MenuLook.Button(body.transform, "ButtonBack", "MENU", ButtonStyle.Red, w.OnCLickBack, EndButton, new Vector2(EndButtonX[0], y));
+        MenuLook.Button(body.transform, "ButtonLeaders", "RANKING", ButtonStyle.Blue, w.OnCLickLeaders, EndButton, new Vector2(EndButtonX[1], y));
+        MenuLook.Button(body.transform, "ButtonReport", "REPORT", ButtonStyle.Blue, w.OnCLickReport, EndButton, new Vector2(EndButtonX[2], y));
+        MenuLook.Button(body.transform, "ButtonReplay", "REPLAY", ButtonStyle.Green, w.OnCLickReplay, EndButton, new Vector2(EndButtonX[3], y));
         return root;
     }
 

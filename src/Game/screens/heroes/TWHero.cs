@@ -76,6 +76,19 @@ public sealed class TWHero : TWBoard
         InitLeft();
         // Hero 0 first, unless whoever opened the window already chose one.
         Init(chosen ? ID : 0);
+        // PRISM bought in the not-enough-money window shows here at once.
+        UserCurrency.OnChanged += OnCurrencyChanged;
+    }
+
+    protected override void OnDestroy()
+    {
+        UserCurrency.OnChanged -= OnCurrencyChanged;
+        base.OnDestroy();
+    }
+
+    private void OnCurrencyChanged(CurrentTYpe type)
+    {
+        if (type == CurrentTYpe.PRISM && TEXT_PRISM_OWNED != null) TEXT_PRISM_OWNED.Value = N(UserCurrency.PRISM.Get());
     }
 
     public void InitLeft()

@@ -21,6 +21,8 @@ public sealed class TWStashItem : Component
     public TWItemInfo? OnClickMe()
     {
         if (SAVEITEM == null || ZK_ITEM == null) return null;
+        Log.Debug(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"stash: item {SAVEITEM.ID} ({ZK_ITEM.name}) level {SAVEITEM.LEVEL}"));
         var info = TW.AddTWByName_s("TWItemInfo")?.GetComponent<TWItemInfo>();
         info?.Init(SAVEITEM, ZK_ITEM.type, 0);
         return info;

@@ -24,4 +24,11 @@ internal static class EndOfBattle
         UserInfo.PLAYER_EXP.PlusAndSave(exp);
         UserCurrency.Gain(CurrentTYpe.PRISM, prism);
     }
+
+    /// <summary>Opens the battle report over the end window.</summary>
+    public static void OpenReport()
+    {
+        MenuFlow.Click();
+        MenuFlow.OpenWindow(ReportTemplates.NAME);
+    }
 }

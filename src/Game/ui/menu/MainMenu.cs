@@ -34,6 +34,7 @@ public sealed class MainMenu : Component
         var theme = Runtime.HasCurrent ? SoundTheme.Create() : null;
         if (on && theme != null) SoundTheme.SetPlay(theme.ThemeMainMenu);
         if (VERSION_LABEL != null) VERSION_LABEL.Value = "v" + GameInfo.Version;
+        if (Runtime.HasCurrent) ProgressReset.ShowPendingNotice();
     }
 
     protected override void Update()
@@ -43,8 +44,11 @@ public sealed class MainMenu : Component
         if (a != null && !a.IsDestroyed && !a.IS_CLOSING)
         {
             a.ClickX();
+            TW.MarkKeyUsed();
             return;
         }
+        // Another window on top backs out with the key first (the window manager presses its close button).
+        if (TW.KeyUsedThisFrame || TW.HasOpenWindow) return;
         a = TW.I.AddWarningYN("", QUIT_TEXT, () =>
         {
             MenuFlow.Click();
@@ -94,6 +98,18 @@ public sealed class MainMenu : Component
     }
 
     public void OnClickMore() => MenuFlow.OpenWindow("TWTAds");
+
+    public void OnClickSettings()
+    {
+        MenuFlow.Click();
+        MenuFlow.OpenWindow("TWSettings");
+    }
+
+    public void OnClickHowToPlay()
+    {
+        MenuFlow.Click();
+        MenuFlow.OpenWindow("TWHowToPlay");
+    }
 
     public void OnClickHero() => MenuFlow.OpenWindow("TWHero");
 

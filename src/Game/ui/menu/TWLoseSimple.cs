@@ -37,6 +37,8 @@ public sealed class TWLoseSimple : TWBoard
         MenuFlow.LoadScene(MenuFlow.MENU_SCENE);
     }
 
+    public void OnCLickReport() => EndOfBattle.OpenReport();
+
     public void OnCLickLeaders()
     {
         MenuFlow.Click();

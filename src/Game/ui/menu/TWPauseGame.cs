@@ -40,6 +40,13 @@ public sealed class TWPauseGame : TWBoard
         ClickX();
     }
 
+    /// <summary>The settings open over the pause window; the battle stays frozen under both.</summary>
+    public void OnClickSettings()
+    {
+        UiSound.Click();
+        MenuFlow.OpenWindow("TWSettings");
+    }
+
     public void OnClickContinue()
     {
         Resume();

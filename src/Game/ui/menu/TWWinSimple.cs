@@ -40,6 +40,8 @@ public sealed class TWWinSimple : TWBoard
         MenuFlow.LoadScene(MenuFlow.MENU_SCENE);
     }
 
+    public void OnCLickReport() => EndOfBattle.OpenReport();
+
     public void OnCLickLeaders()
     {
         MenuFlow.Click();

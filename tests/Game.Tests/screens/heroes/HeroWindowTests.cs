@@ -76,6 +76,9 @@ public sealed class HeroWindowTests
         Assert.Equal(24, UserCurrency.PRISM.Get());
         Assert.Equal(1, UserInfo.HEROES.HEROES[0].LEVEL.Get());
         Assert.Single(All<TWNoMoney>());
+        // PRISM bought meanwhile shows in the hero window at once.
+        UserCurrency.Gain(CurrentTYpe.PRISM, 200);
+        Assert.Equal("224", w.TEXT_PRISM_OWNED!.Value);
     }
 
     [Theory]

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Lanekeep.Engine;
+
+namespace Lanekeep;
+
+/// <summary>
+/// The battle's keyboard while no window is open: Escape or the pause key opens the pause window, the
+/// recruit keys recruit from the house bar's buttons in order. Each recruit button shows its key in a
+/// corner, and the pause button shows the pause key. A key the top window used is left alone.
+/// </summary>
+public sealed class BattleKeys : Component
+{
+    const string HintName = "KeyHint";
+
+    /// <summary>The battle's pause button, which shows the pause key.</summary>
+    public Button? PauseButton;
+
+    protected override void Update()
+    {
+        ShowHints();
+        if (GamePlay.IsBattleOver || TW.KeyUsedThisFrame || TW.HasOpenWindow) return;
+
+        if (Input.GetKeyDown(KeyCode.Escape) || KeyBindings.WasPressed(GameAction.Pause))
+        {
+            GamePlay.I?.OnClickPause();
+            TW.MarkKeyUsed();
+            return;
+        }
+        var bar = UI_House.I;
+        if (bar == null) return;
+        for (int i = 0; i < 9; i++)
+        {
+            if (!KeyBindings.WasPressed(GameAction.Recruit1 + i)) continue;
+            if (i < bar.LIST.Count && !bar.LIST[i].IsDestroyed) bar.LIST[i].TryBuy();
+        }
+    }
+
+    void ShowHints()
+    {
+        if (UI_House.I is { } bar)
+        {
+            for (int i = 0; i < bar.LIST.Count; i++)
+            {
+                var item = bar.LIST[i];
+                if (item.IsDestroyed) continue;
+                string key = i < 9 ? KeyBindings.Hint(GameAction.Recruit1 + i) : "";
+                SetHint(item.transform, key, new Vector2(29, 31));
+            }
+        }
+        if (PauseButton is { IsDestroyed: false } pause)
+            SetHint(pause.transform, KeyBindings.Hint(GameAction.Pause), new Vector2(24, -22));
+    }
+
+    /// <summary>A small key label in a corner of a button, made once and kept up to date.</summary>
+    internal static void SetHint(Transform button, string key, Vector2 at)
+    {
+        Text? hint = null;
+        foreach (var t in button.GameObject.GetComponentsInChildren<Text>())
+            if (t.name == HintName) { hint = t; break; }
+        if (hint == null)
+        {
+            var plate = Ui.CreateImage(button, HintName + "Plate", null, new Vector2(22, 18), at, new Color(0.1f, 0.1f, 0.14f, 0.75f));
+            plate.RaycastTarget = false;
+            hint = Ui.CreateText(plate.transform, key, 13, new Vector2(30, 18), Vector2.Zero, TextAnchor.MiddleCenter, Color.white, HintName);
+            hint.Bold = true;
+        }
+        if (hint.Value != key)
+        {
+            hint.Value = key;
+            var plate = hint.transform.Parent?.GameObject.GetComponent<RectTransform>();
+            if (plate != null) plate.SizeDelta = new Vector2(Math.Max(22, 9 * key.Length + 8), 18);
+        }
+    }
+}
