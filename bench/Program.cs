@@ -22,7 +22,9 @@ switch (suite)
         return ScaleBench.Run(Console.Out, args.Skip(1).ToArray());
     case "startup":
         return StartupBench.Run(Console.Out);
+    case "reliability":
+        return ReliabilityBench.Run(Console.Out, args[1..]);
     default:
-        Console.Error.WriteLine($"unknown suite '{suite}' (known: engine, art, battle, server, frame, scale, startup)");
+        Console.Error.WriteLine($"unknown suite '{suite}' (known: engine, art, battle, server, frame, scale, startup, reliability)");
         return 2;
 }

@@ -36,6 +36,8 @@ public sealed record Options
     public bool Report { get; init; }
     /// <summary>The lowest log level written to the console and the log file.</summary>
     public Lanekeep.Engine.LogLevel LogLevel { get; init; } = Lanekeep.Engine.LogLevel.Info;
+    /// <summary>The game's server (leaderboard, ad feed, web site) instead of the local one.</summary>
+    public string? Server { get; init; }
     /// <summary>Write a copy of the save to this file and exit.</summary>
     public string? ExportSavePath { get; init; }
     /// <summary>Replace the save with this file (after checking it and backing up the current save) and exit.</summary>

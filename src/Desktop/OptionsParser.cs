@@ -11,6 +11,8 @@ public static class OptionsParser
           --window WxH           window size in pixels (default: the size chosen in the settings, else 1280x720)
           --fullscreen           start in full screen (F11 or Alt+Enter toggles)
           --font PATH            TrueType font to draw text with (must cover Vietnamese)
+          --server URL           the game's server for the leaderboard, the ad feed and the web site
+                                 (default http://127.0.0.1:8470/, started with dotnet run --project src/Server)
           --screenshot FILE      save a frame as PNG and exit
           --after SECONDS        game time before the screenshot (default 1; "2s" works too)
           --export-art DIR       write every picture as a PNG into DIR, contact sheets into DIR/sheets, and exit
@@ -83,6 +85,14 @@ public static class OptionsParser
                     }
                 case "--fullscreen": NoValue(); o = o with { Fullscreen = true }; break;
                 case "--font": o = o with { FontPath = Value() }; break;
+                case "--server":
+                    {
+                        var v = Value();
+                        if (!OnlineSettings.TryNormalize(v, out var server))
+                            throw new OptionsException($"--server wants an http or https address such as {OnlineSettings.DefaultServer}, not '{v}'");
+                        o = o with { Server = server };
+                        break;
+                    }
                 case "--screenshot": o = o with { ScreenshotPath = Value() }; break;
                 case "--after": o = o with { ScreenshotAfter = ParseSeconds(Value()) }; afterGiven = true; break;
                 case "--export-art": o = o with { ExportArtDir = Value() }; break;

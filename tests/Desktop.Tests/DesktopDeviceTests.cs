@@ -16,6 +16,24 @@ public class DesktopDeviceTests
         Assert.Contains(log.ErrorLines, l => l.Contains("only http and https", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("/nonexistent/opener")]   // no opener at all
+    [InlineData("/bin/false")]            // an opener that found no browser
+    public void AnAddressNoProgramTookIsReportedBackOnTheMainThread(string opener)
+    {
+        using var log = Log.Capture();
+        Platform.Reset();
+        string? reason = null;
+        new DesktopDevice(() => { }) { Opener = opener }.OpenUrl("http://127.0.0.1:8470/", r => reason = r);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (reason == null && clock.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            Thread.Sleep(20);
+            Platform.RunPosted();
+        }
+        Assert.NotNull(reason);
+    }
+
     [Fact]
     public void QuitClosesThroughTheHost()
     {

@@ -17,6 +17,7 @@ public class OptionsParserTests
         { ["--headless", "--autoplay", "--mission", "0"], new Options { Headless = true, Autoplay = true, Mission = 0 } },
         { ["--headless", "--survival", "--until-seconds", "90"], new Options { Headless = true, Survival = true, UntilSeconds = 90 } },
         { ["--stress", "2000"], new Options { Stress = 2000 } },
+        { ["--server", "http://10.0.0.5:8470"], new Options { Server = "http://10.0.0.5:8470/" } },
         { ["--stress=500", "--survival"], new Options { Stress = 500, Survival = true } },
         { ["--log-level", "DEBUG"], new Options { LogLevel = Engine.LogLevel.Debug } },
         { ["--log-level=info"], new Options { LogLevel = Engine.LogLevel.Info } },
@@ -59,6 +60,8 @@ public class OptionsParserTests
     [InlineData("--stress", "10", "--headless", "--mission", "1")]
     [InlineData("--stress", "10", "--scene", "Demo")]
     [InlineData("--log-level", "loud")]
+    [InlineData("--server", "ftp://127.0.0.1/")]
+    [InlineData("--server", "127.0.0.1:8470")]
     [InlineData("--campaign", "5")]
     [InlineData("--headless", "--campaign", "0")]
     [InlineData("--headless", "--campaign", "5", "--mission", "3")]

@@ -64,4 +64,28 @@ public sealed class SavedProgressTests : IDisposable
         Assert.Equal(777, Stored("pk"));
         Assert.Single(Directory.GetFiles(_data, SqlitePrefsStore.FileName + ".broken-*"));
     }
+
+    [SkippableFact]
+    public void A_save_in_a_folder_that_cannot_be_written_is_shown_and_the_player_is_told_it_is_not_kept()
+    {
+        using (var seed = new SqlitePrefsStore(_data))
+            seed.SetString("pk", Encoded(777));
+        var save = Path.Combine(_data, SqlitePrefsStore.FileName);
+        var before = File.ReadAllBytes(save);
+        using var display = VirtualDisplay.Open(out var why);
+        Skip.If(display == null, $"no display for the desktop program: {why}");
+        string output;
+        using (var protection = Lanekeep.Engine.Tests.Services.WriteProtection.Of(_data))
+        {
+            Skip.If(protection == null, "folders cannot be write-protected here");
+            (var code, output) = RealProgram.Run(display!.Name, "--data-dir", _data, "--window", "640x360",
+                "--screenshot", Path.Combine(Path.GetTempPath(), $"lanekeep-ro-{Guid.NewGuid():N}.png"), "--after", "0.5");
+            Assert.True(code == 0, $"exit code {code}:\n{output}");
+        }
+        Assert.Contains("opened the save notice \"PROGRESS NOT SAVED\"", output);
+        Assert.Contains($"the data folder {_data} is read-only", output);
+        // The saved profile was read, not replaced by a fresh one.
+        Assert.Contains("read 1 value(s) from a private copy", output);
+        Assert.Equal(before, File.ReadAllBytes(save));
+    }
 }

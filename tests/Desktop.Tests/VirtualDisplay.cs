@@ -35,7 +35,7 @@ public sealed class VirtualDisplay : IDisposable
         }
         for (int n = 90 + Environment.ProcessId % 50; n < 200; n++)
         {
-            if (InUse(n)) continue;
+            if (!Free(n)) continue;
             var start = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
             foreach (var a in new[] { $":{n}", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
             var process = Process.Start(start);
@@ -59,26 +59,23 @@ public sealed class VirtualDisplay : IDisposable
     }
 
     /// <summary>
-    /// A display number is taken while the server named in its lock file lives. A server that was killed
-    /// leaves its lock and socket behind; Xvfb clears those itself, so such a number is free.
+    /// No server holds display n. A lock whose server is gone (one killed outright leaves its lock and socket
+    /// behind) is cleared, or such leftovers would use up every number in the end.
     /// </summary>
-    private static bool InUse(int n)
+    private static bool Free(int n)
     {
-        var lockFile = $"/tmp/.X{n}-lock";
-        if (!File.Exists(lockFile)) return File.Exists($"/tmp/.X11-unix/X{n}");
+        string lockFile = $"/tmp/.X{n}-lock", socket = $"/tmp/.X11-unix/X{n}";
+        if (!File.Exists(lockFile)) return !File.Exists(socket);
         try
         {
-            if (!int.TryParse(File.ReadAllText(lockFile).Trim(), out var pid)) return true;
-            using var owner = Process.GetProcessById(pid);
-            return !owner.HasExited;
+            if (!int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid) || pid <= 0 || Directory.Exists($"/proc/{pid}")) return false;
+            File.Delete(lockFile);
+            File.Delete(socket);
+            return true;
         }
-        catch (ArgumentException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return false;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
-        {
-            return true;
         }
     }
 
@@ -89,7 +86,10 @@ public sealed class VirtualDisplay : IDisposable
         {
             if (!_xvfb.HasExited)
             {
-                _xvfb.Kill();
+                // Asked to stop, Xvfb removes its lock and socket; killed outright, it leaves them.
+                using (var term = Process.Start(new ProcessStartInfo("kill", ["-TERM", _xvfb.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]) { UseShellExecute = false }))
+                    term?.WaitForExit(2000);
+                if (!_xvfb.WaitForExit(5000)) _xvfb.Kill();
                 _xvfb.WaitForExit(5000);
             }
         }

@@ -92,3 +92,31 @@ public sealed class GetRankTests
         Assert.Equal(2, await server.Store.CountAsync(470125, 0));
     }
 }
+
+public sealed class ServerFailureTests
+{
+    /// <summary>A store whose every call fails, as when its disk or Redis goes away.</summary>
+    private sealed class BrokenStore : Lanekeep.Server.Storage.IRankingStore
+    {
+        private static Exception Down() => new InvalidOperationException("secret connection string redis://user:pw@db");
+        public Task ReportAsync(int game, string name, IReadOnlyList<long> values) => throw Down();
+        public Task<IReadOnlyList<Lanekeep.Server.Storage.RankEntry>> TopAsync(int game, int board, int count) => throw Down();
+        public Task<long> RankOfAsync(int game, int board, long value) => throw Down();
+        public Task<long> CountAsync(int game, int board) => throw Down();
+        public Task<IReadOnlyList<Lanekeep.Server.Storage.Standing>> ExchangeAsync(int game, string? name, IReadOnlyList<long> values, int top) => throw Down();
+        public Task BulkLoadAsync(int game, int board, IEnumerable<Lanekeep.Server.Storage.RankEntry> entries) => throw Down();
+        public ValueTask DisposeAsync() => ValueTask.CompletedTask;
+    }
+
+    [Theory]
+    [InlineData("getrank.php?U=ann_1x&GR=470125&N=13&S0=1")]
+    [InlineData("")]
+    public async Task A_failure_inside_is_a_bare_500_that_tells_nothing_of_the_inside(string path)
+    {
+        await using var server = await TestServer.StartAsync(new BrokenStore());
+
+        var (status, body) = await server.GetAsync(path);
+
+        Assert.Equal((500, "server error\n"), (status, body));
+    }
+}

@@ -38,6 +38,7 @@ public sealed class AtlasTextures : IDisposable
         for (int i = 0; i < atlas.Pages.Count; i++)
         {
             var page = atlas.Pages[i];
+            if (page.Released) throw new InvalidOperationException($"atlas page {i} was released before it was uploaded");
             if (page.Width > MaxTextureSize || page.Height > MaxTextureSize)
             {
                 // Only a picture larger than a page makes one this big; it shows as the placeholder.
@@ -54,6 +55,19 @@ public sealed class AtlasTextures : IDisposable
                 _regions[e.Name] = (texture, new Rectangle(e.X, e.Y, e.Width, e.Height));
     }
 
+    private readonly Dictionary<string, Texture2D> _loose = new(StringComparer.Ordinal);
+
+    /// <summary>A picture on a texture of its own (main thread only); one of the same name is replaced.</summary>
+    public void AddLoose(GraphicsDevice device, string name, int width, int height, byte[] rgba)
+    {
+        if (width > MaxTextureSize || height > MaxTextureSize) return;
+        var texture = new Texture2D(device, width, height, false, SurfaceFormat.Color);
+        texture.SetData(rgba);
+        if (_loose.Remove(name, out var old)) old.Dispose();
+        _loose[name] = texture;
+        _regions[name] = (texture, new Rectangle(0, 0, width, height));
+    }
+
     /// <summary>The texture and source rectangle of a picture; the checker when it has none.</summary>
     public (Texture2D Texture, Rectangle Source, bool Found) Lookup(string name)
     {
@@ -67,6 +81,8 @@ public sealed class AtlasTextures : IDisposable
     {
         foreach (var t in _pages) t?.Dispose();
         _pages.Clear();
+        foreach (var t in _loose.Values) t.Dispose();
+        _loose.Clear();
         White.Dispose();
         Checker.Dispose();
     }

@@ -6,7 +6,8 @@ namespace Lanekeep.Engine;
 /// GET requests for the online features (leaderboard, banners). The returned task is meant to be awaited
 /// across frames by a timed routine: the call returns at once without blocking the caller's thread, and the
 /// task never faults; every failure comes back as an <see cref="HttpResult"/> with an error.
-/// Only http and https addresses are accepted.
+/// Only http and https addresses are accepted; a redirect is followed only on the same host, and an
+/// answer larger than the caller's limit fails instead of being read on.
 /// </summary>
 public static class HttpGet
 {
@@ -15,15 +16,25 @@ public static class HttpGet
     /// <summary>Answers larger than this fail rather than fill memory; banners and scores are far smaller.</summary>
     public const int MaxResponseBytes = 16 * 1024 * 1024;
 
+    /// <summary>A sensible cap for the short texts the game fetches (rankings, the ad feed).</summary>
+    public const int TextLimit = 256 * 1024;
+
+    /// <summary>A sensible cap for a downloaded picture (a banner).</summary>
+    public const int ImageLimit = 1024 * 1024;
+
+    private const int MaxRedirects = 5;
+
     private static readonly Lazy<HttpClient> Client = new(CreateClient);
 
-    public static Task<HttpResult> TextAsync(string url, TimeSpan? timeout = null, CancellationToken cancellationToken = default) =>
-        Start(url, timeout, asText: true, cancellationToken);
+    public static Task<HttpResult> TextAsync(string url, TimeSpan? timeout = null, CancellationToken cancellationToken = default,
+        int maxBytes = MaxResponseBytes) =>
+        Start(url, timeout, asText: true, cancellationToken, maxBytes);
 
-    public static Task<HttpResult> BytesAsync(string url, TimeSpan? timeout = null, CancellationToken cancellationToken = default) =>
-        Start(url, timeout, asText: false, cancellationToken);
+    public static Task<HttpResult> BytesAsync(string url, TimeSpan? timeout = null, CancellationToken cancellationToken = default,
+        int maxBytes = MaxResponseBytes) =>
+        Start(url, timeout, asText: false, cancellationToken, maxBytes);
 
-    private static Task<HttpResult> Start(string url, TimeSpan? timeout, bool asText, CancellationToken cancellationToken)
+    private static Task<HttpResult> Start(string url, TimeSpan? timeout, bool asText, CancellationToken cancellationToken, int maxBytes)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
             return Task.FromResult(HttpResult.Failure($"Only http and https addresses are accepted, not \"{url}\"."));
@@ -34,23 +45,48 @@ public static class HttpGet
 
         // Even the synchronous start of a request (client set-up, name lookup on some systems) runs off the
         // caller's thread, which is the game's frame loop.
-        return Task.Run(() => SendAsync(uri, limit, asText, cancellationToken), CancellationToken.None);
+        int cap = Math.Clamp(maxBytes, 1, MaxResponseBytes);
+        return Task.Run(() => SendAsync(uri, limit, asText, cancellationToken, cap), CancellationToken.None);
     }
 
-    private static async Task<HttpResult> SendAsync(Uri uri, TimeSpan timeout, bool asText, CancellationToken cancellationToken)
+    private static async Task<HttpResult> SendAsync(Uri uri, TimeSpan timeout, bool asText, CancellationToken cancellationToken, int maxBytes)
     {
         using var timer = new CancellationTokenSource(timeout);
         using var linked = CancellationTokenSource.CreateLinkedTokenSource(timer.Token, cancellationToken);
+        HttpResponseMessage? response = null;
         try
         {
-            using var response = await Client.Value.GetAsync(uri, linked.Token).ConfigureAwait(false);
+            var at = uri;
+            for (int hop = 0; ; hop++)
+            {
+                response = await Client.Value.GetAsync(at, HttpCompletionOption.ResponseHeadersRead, linked.Token).ConfigureAwait(false);
+                if ((int)response.StatusCode is not (301 or 302 or 303 or 307 or 308) || response.Headers.Location is not { } location) break;
+                var next = location.IsAbsoluteUri ? location : new Uri(at, location);
+                response.Dispose();
+                response = null;
+                // Another host could serve anything under our name; only moves within the same server are followed.
+                if ((next.Scheme != Uri.UriSchemeHttp && next.Scheme != Uri.UriSchemeHttps) || !string.Equals(next.Host, uri.Host, StringComparison.OrdinalIgnoreCase))
+                    return HttpResult.Failure($"A redirect to another host ({next.Host}) was refused.");
+                if (hop >= MaxRedirects) return HttpResult.Failure("Too many redirects.");
+                at = next;
+            }
             var status = (int)response.StatusCode;
+            if (response.Content.Headers.ContentLength > maxBytes)
+                return HttpResult.Failure($"The answer is larger than {maxBytes} bytes.");
+            var body = await ReadCapped(response.Content, maxBytes, linked.Token).ConfigureAwait(false);
+            if (body == null) return HttpResult.Failure($"The answer is larger than {maxBytes} bytes.");
             string? text = null;
             byte[]? bytes = null;
             if (asText)
-                text = await response.Content.ReadAsStringAsync(linked.Token).ConfigureAwait(false);
+            {
+                var charset = response.Content.Headers.ContentType?.CharSet;
+                var encoding = System.Text.Encoding.UTF8;
+                try { if (!string.IsNullOrEmpty(charset)) encoding = System.Text.Encoding.GetEncoding(charset.Trim('"')); }
+                catch (ArgumentException) { }
+                text = encoding.GetString(body);
+            }
             else
-                bytes = await response.Content.ReadAsByteArrayAsync(linked.Token).ConfigureAwait(false);
+                bytes = body;
 
             var ok = response.IsSuccessStatusCode;
             return new HttpResult
@@ -75,6 +111,25 @@ public static class HttpGet
             // Connection refused, a bad certificate, an oversized answer, a broken encoding: all just failures.
             return HttpResult.Failure(e.InnerException is { } inner ? $"{e.Message} ({inner.Message})" : e.Message);
         }
+        finally
+        {
+            response?.Dispose();
+        }
+    }
+
+    /// <summary>The body, or null when it runs past <paramref name="maxBytes"/> (reading stops there).</summary>
+    private static async Task<byte[]?> ReadCapped(HttpContent content, int maxBytes, CancellationToken token)
+    {
+        await using var stream = await content.ReadAsStreamAsync(token).ConfigureAwait(false);
+        using var buffer = new MemoryStream();
+        var chunk = new byte[16 * 1024];
+        while (true)
+        {
+            int n = await stream.ReadAsync(chunk, token).ConfigureAwait(false);
+            if (n == 0) return buffer.ToArray();
+            if (buffer.Length + n > maxBytes) return null;
+            buffer.Write(chunk, 0, n);
+        }
     }
 
     private static HttpClient CreateClient()
@@ -82,6 +137,8 @@ public static class HttpGet
         var handler = new SocketsHttpHandler
         {
             AutomaticDecompression = DecompressionMethods.All,
+            // Redirects are followed by hand, within the same host only.
+            AllowAutoRedirect = false,
             // Re-resolve server names now and then instead of pinning one address for the whole session.
             PooledConnectionLifetime = TimeSpan.FromMinutes(5),
         };

@@ -237,6 +237,9 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
         {
             if (File.Exists(FilePath) && !SaveFile.HasSqliteHeader(FilePath))
                 return "not a SQLite file";
+            // SQLite takes an empty file for an empty database; after starts that left backups it is a lost save.
+            if (File.Exists(FilePath) && new FileInfo(FilePath).Length == 0 && Backups.Newest().Count > 0)
+                return "an empty file";
 
             connection = SaveFile.Open(FilePath, SqliteOpenMode.ReadWriteCreate);
             // SQLite quietly opens a write-protected file read-only; every write would fail later.
@@ -315,6 +318,7 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
                 return false;
             }
             Load(open);
+            Log.Info($"Preferences file {FilePath}: read {values.Count} value(s) from a private copy, since it can't be written.");
             return true;
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)

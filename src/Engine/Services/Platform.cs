@@ -12,6 +12,7 @@ public static class Platform
     private static readonly List<Action> running = new();
     private static IRewardedVideo video = new NoVideo();
     private static IAnalytics analytics = new NoAnalytics();
+    private static IPictureLoader pictures = new NoPictures();
     private static IPurchaseService purchases = new NoPurchases();
 
     public static IRewardedVideo Video
@@ -24,6 +25,12 @@ public static class Platform
     {
         get => analytics;
         set => analytics = value ?? new NoAnalytics();
+    }
+
+    public static IPictureLoader Pictures
+    {
+        get => pictures;
+        set => pictures = value ?? new NoPictures();
     }
 
     public static IPurchaseService Purchases
@@ -67,6 +74,7 @@ public static class Platform
         lock (gate) posted.Clear();
         video = new NoVideo();
         analytics = new NoAnalytics();
+        pictures = new NoPictures();
         purchases = new NoPurchases();
     }
 }

@@ -6,7 +6,7 @@ namespace Lanekeep;
 /// How fast a battle plays. The speed never lengthens a step: the host runs two or three fixed steps per
 /// frame, so a seeded battle with the same inputs ends the same at every speed. The player's free choice
 /// (x1 or x2) is kept in the save; a running speed-up (x3, earned with a video) overrides it until it ends.
-/// Outside a battle everything runs at x1.
+/// Outside a battle, and once it is won or lost, everything runs at x1.
 /// </summary>
 public static class BattleSpeed
 {
@@ -22,12 +22,12 @@ public static class BattleSpeed
     /// <summary>The player's free speed, 1 or 2, as stored; read each time so nothing reads the save early.</summary>
     public static int Chosen => Prefs.GetInt(KEY_CHOSEN, 1) == 2 ? 2 : 1;
 
-    /// <summary>The speed the battle plays at now: 1 outside a battle.</summary>
+    /// <summary>The speed the battle plays at now: 1 outside a battle and once it is decided, so the end plays at its own pace.</summary>
     public static int Current
     {
         get
         {
-            if (GamePlay.I == null) return 1;
+            if (GamePlay.I is not { IS_END_MISSTION: false }) return 1;
             if (Forced > 0) return Forced;
             var bar = UI_GameCanvas.I;
             if (bar is { IS_SPEED_UP: true }) return Math.Max(Chosen, Math.Clamp(bar.X.Get(), 1, VIDEO_FACTOR));

@@ -99,26 +99,30 @@ public sealed class FirstBattleHints : Component
         if (TEXT_STEP != null) TEXT_STEP.Value = "TIP " + (next + 1) + "/" + HINTS.Length;
     }
 
-    /// <summary>The hint banner, under the top bars in the middle of the battle canvas.</summary>
+    /// <summary>
+    /// The hint banner, just over the house bar: the sky holds the buildings' health bars and the plots'
+    /// arrows, and the strip of grass above the bar is where the least goes on. It lets presses through.
+    /// </summary>
     public static FirstBattleHints Build(Transform canvas)
     {
-        var holder = Ui.CreateRect(canvas, "FirstBattleHints", new Vector2(640, 66));
-        holder.Pin(0.5f, 1f);
-        holder.AnchoredPosition = new Vector2(0, -96);
+        var size = new Vector2(660, 48);
+        var holder = Ui.CreateRect(canvas, "FirstBattleHints", size);
+        holder.Pin(0.5f, 0f);
+        holder.AnchoredPosition = new Vector2(-70, 121);
         var hints = holder.gameObject.AddComponent<FirstBattleHints>();
-        var panel = Ui.CreateImage(holder.transform, "Panel", Resources.LoadSprite("UI/panel_inner"), new Vector2(640, 66));
+        var panel = Ui.CreateImage(holder.transform, "Panel", Resources.LoadSprite("UI/panel_inner"), size);
         panel.Type = ImageType.Sliced;
         panel.RaycastTarget = false;
         hints.PANEL = panel.gameObject;
-        var step = Ui.CreateText(panel.transform, "", 16, new Vector2(70, 40), new Vector2(-273, 0), TextAnchor.MiddleCenter,
+        var step = Ui.CreateText(panel.transform, "", 15, new Vector2(64, 40), new Vector2(-290, 0), TextAnchor.MiddleCenter,
             new Color(0.62f, 0.3f, 0.04f), "Step");
         step.Bold = true;
         hints.TEXT_STEP = step;
-        var text = Ui.CreateText(panel.transform, "", 19, new Vector2(450, 58), new Vector2(-8, 0), TextAnchor.MiddleLeft,
+        var text = Ui.CreateText(panel.transform, "", 16, new Vector2(490, 44), new Vector2(-7, 0), TextAnchor.MiddleLeft,
             WindowSkin.PanelText, "Hint");
         text.WordWrap = true;
         hints.TEXT = text;
-        WindowSkin.Button(panel.transform, "ButtonSkipTips", "SKIP", ButtonStyle.Blue, hints.OnClickSkip, new Vector2(76, 40), new Vector2(270, 0), 18);
+        WindowSkin.Button(panel.transform, "ButtonSkipTips", "SKIP", ButtonStyle.Blue, hints.OnClickSkip, new Vector2(70, 34), new Vector2(288, 0), 16);
         return hints;
     }
 }

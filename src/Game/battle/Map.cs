@@ -27,20 +27,38 @@ public sealed class Map : Component
 
     protected override void Awake() => I = this;
 
+    private float limitsForWidth;
+
     protected override void Start()
     {
         camera ??= Camera.Main;
-        min = new Vector3(transform.Position.X + TO.WIDTH_HALF, 0, -10);
-        float end = end_map != null ? end_map.transform.Position.X : transform.Position.X;
-        max = new Vector3(end - TO.WIDTH_HALF, 0, -10);
-        // A map narrower than the screen cannot scroll.
-        if (max.X < min.X) max.X = min.X;
+        SetLimits();
         if (camera != null) camera.transform.Position = min;
         foreach (var o in PRE_OBJECT)
         {
             var p = o.transform.Position;
             o.transform.Position = new Vector3(p.X, p.Y, p.Y);
         }
+    }
+
+    private void SetLimits()
+    {
+        limitsForWidth = TO.WIDTH_HALF;
+        min = new Vector3(transform.Position.X + limitsForWidth, 0, -10);
+        float end = end_map != null ? end_map.transform.Position.X : transform.Position.X;
+        max = new Vector3(end - limitsForWidth, 0, -10);
+        // A map narrower than the screen cannot scroll.
+        if (max.X < min.X) max.X = min.X;
+    }
+
+    // A resized window shows more or less of the lane: the ends move so the view stays on the map.
+    protected override void LateUpdate()
+    {
+        if (TO.WIDTH_HALF == limitsForWidth) return;
+        SetLimits();
+        if (camera == null) return;
+        var p = camera.transform.Position;
+        camera.transform.Position = new Vector3(Math.Clamp(p.X, min.X, max.X), p.Y, p.Z);
     }
 
     protected override void OnDestroy()

@@ -26,6 +26,10 @@ public sealed class PlanningPause : Component
     public GameObject? BANNER;
     /// <summary>The banner's second line, naming the key that lets the battle go on.</summary>
     public Text? BANNER_NOTE;
+    /// <summary>The Plan button's label, which says how to go on while the battle waits.</summary>
+    public Text? BUTTON_LABEL;
+    public const string PLAN_TEXT = "Plan";
+    public const string GO_ON_TEXT = "Go on";
 
     protected override void Awake()
     {
@@ -55,8 +59,9 @@ public sealed class PlanningPause : Component
         IS_PAUSED = !IS_PAUSED;
         Time.timeScale = IS_PAUSED ? 0f : GamePlay.GAME_SPEED_;
         if (IS_PAUSED && BANNER_NOTE != null)
-            BANNER_NOTE.Value = "Drag heroes, build and recruit; " + KeyBindings.Hint(GameAction.PlanningPause) + " or Plan goes on";
+            BANNER_NOTE.Value = "Drag heroes, build and recruit · " + KeyBindings.Hint(GameAction.PlanningPause) + " goes on";
         BANNER?.SetActive(IS_PAUSED);
+        if (BUTTON_LABEL != null) BUTTON_LABEL.Value = IS_PAUSED ? GO_ON_TEXT : PLAN_TEXT;
     }
 
     public void OnClickPause()

@@ -101,6 +101,7 @@ public sealed class UltimateItem : Component
             fired++;
         }
         if (fired == 0) return false;
+        Log.Debug(string.Create(CultureInfo.InvariantCulture, $"ultimate of hero {HERO_ID} fired by {fired} at {Time.time:0.00} s"));
         charge_start = Time.time;
         LAST_TIME_USED!.TIME = DeviceClock.Now;
         LAST_TIME_USED.Save();
@@ -163,8 +164,11 @@ public sealed class UltimateItem : Component
         if (IMAGE_FLASH == null) return;
         var flash = IMAGE_FLASH;
         flash.gameObject.SetActive(true);
-        Tweens.Float(gameObject, 1f, 0f, 0.45f, v => flash.Color = new Color(1f, 0.92f, 0.55f, v * 0.85f))
-            .SetEase(Ease.OutQuad)
+        transform.KillTweens();
+        transform.LocalScale = System.Numerics.Vector3.One;
+        transform.TweenPunchScale(new System.Numerics.Vector3(0.25f, 0.25f, 0), 0.5f, 3).SetUnscaled();
+        Tweens.Float(gameObject, 1f, 0f, 0.8f, v => flash.Color = new Color(1f, 0.92f, 0.55f, v * 0.95f))
+            .SetEase(Ease.InQuad)
             .SetUnscaled()
             .OnComplete(() => flash.gameObject.SetActive(false));
     }

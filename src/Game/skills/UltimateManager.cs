@@ -39,7 +39,8 @@ public sealed class UltimateManager : Component
         if (_i == this) _i = null;
     }
 
-    private static readonly WaitInstruction Tick = Wait.Seconds(0.05f);
+    // Real time: a hero recruited during the planning pause gets its button while time stands still.
+    private static readonly WaitInstruction Tick = Wait.RealSeconds(0.05f);
 
     private IEnumerator autoupdate()
     {

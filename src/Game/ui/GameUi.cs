@@ -8,8 +8,12 @@ namespace Lanekeep;
 /// </summary>
 public static class GameUi
 {
-    /// <summary>The canvas size in units every battle and window layout fits (see <see cref="Canvas.LayoutMinWidth"/>).</summary>
-    public const float LayoutMinWidth = 880f, LayoutMinHeight = 495f;
+    /// <summary>
+    /// The canvas size in units every battle and window layout fits (see <see cref="Canvas.LayoutMinWidth"/>):
+    /// the battle's top row and bottom bar are laid out across a 16:9 canvas 600 units tall, so a narrower
+    /// window gets a taller canvas, and a larger interface scale shows only where the window is wider still.
+    /// </summary>
+    public const float LayoutMinWidth = 1066.66f, LayoutMinHeight = 540f;
 
     /// <summary>The full-screen menu stacks title and buttons from top to bottom and needs the full height.</summary>
     public const float MenuMinHeight = 600f;
@@ -19,6 +23,7 @@ public static class GameUi
         Canvas.LayoutMinWidth = LayoutMinWidth;
         Canvas.LayoutMinHeight = LayoutMinHeight;
         WindowTemplates.Register();
+        OnlineTemplates.Register();
         SettingsTemplates.Register();
         PlatformTemplates.Register();
         ShopTemplates.Register();

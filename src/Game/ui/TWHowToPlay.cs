@@ -8,11 +8,11 @@ public sealed class TWHowToPlay : TWBoard
     /// <summary>The page's paragraphs, in the order a battle asks for them.</summary>
     public static readonly string[] PARAGRAPHS =
     [
-        "Enemies walk in from the right. Keep them away from your main house: if it falls, the battle is lost. Clear every wave, the last one ends in a boss, to win.",
+        "Enemies walk in from the right. Keep them away from your main house: if it falls, the battle is lost. Clear every wave (the last one ends in a boss) to win.",
         "Farmers dig coins at the gold mine. Recruit more farmers from the main house to earn faster.",
         "Spend coins to build houses on the empty plots marked with an arrow, then recruit heroes from the house bar at the bottom (or press 1 to 9).",
         "Heroes fight by themselves. Drag a hero to move him along the lane; drag the field to look around.",
         "Tap the prisms and coins that fall to collect them. Between battles, spend prisms to level up your heroes.",
-        "Esc or P pauses the battle and closes windows; Enter presses a window's main button, Tab and the arrow keys pick another. Every key can be changed in the settings.",
+        "Esc or P pauses the battle and closes windows, Enter presses a window's main button. Every key can be changed in the settings.",
     ];
 }

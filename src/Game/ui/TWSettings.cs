@@ -174,7 +174,7 @@ public sealed class TWSettings : TWBoard
         if (!Runtime.HasCurrent) return "";
         float shown = Canvas.DefaultReferenceHeight / Canvas.ReferenceHeightFor(Canvas.DefaultReferenceHeight, Screen.Width, Screen.Height);
         float wanted = PlayerSettings.InterfaceScale;
-        return shown + 0.005f < wanted ? "This window fits " + Percent(shown) : "";
+        return shown + 0.005f < wanted ? "shows at " + Percent(shown) : "";
     }
 
     static string SizeText(int w, int h) => string.Create(CultureInfo.InvariantCulture, $"{w} × {h}");

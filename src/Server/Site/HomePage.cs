@@ -55,7 +55,7 @@ public static class HomePage
             }
             html.Append("</tbody></table>");
         }
-        html.Append("</div></section><section><h2>More games</h2><ul class=\"games\">");
+        html.Append("</div></section><section id=\"games\"><h2>More games</h2><ul class=\"games\">");
         foreach (var e in feed.Entries)
             html.Append("<li><a href=\"games/").Append(WebUtility.HtmlEncode(e.Slug)).Append("\"><img src=\"")
                 .Append(WebUtility.HtmlEncode(AdFeed.BannerPath(e))).Append("\" alt=\"").Append(WebUtility.HtmlEncode(e.Title))

@@ -72,6 +72,20 @@ public sealed class SaveBackupTests : IDisposable
     }
 
     [Fact]
+    public void ASaveEmptiedToNothingIsRestoredWhenThereAreBackups()
+    {
+        Start(store => store.SetInt("gem", 5));
+        Start(store => store.SetInt("gem", 6));
+        File.WriteAllBytes(DbPath, []);
+
+        Start(store =>
+        {
+            Assert.NotNull(store.RestoredFrom);
+            Assert.Equal(5, store.GetInt("gem"));
+        });
+    }
+
+    [Fact]
     public void WithNoGoodBackupADamagedSaveStartsFresh()
     {
         Start(store => store.SetInt("gem", 5));

@@ -43,6 +43,9 @@ public sealed class BattleSpeedTests
         Assert.Equal(1f, Time.timeScale);
         Assert.Equal(2, BattleSpeed.StepsPerFrame);
 
+        // The end of a battle plays at its own pace; the choice stays for the next one.
+        f.GamePlay.Lose();
+        Assert.Equal(1, BattleSpeed.Current);
         BattleLauncher.StartMission(1);
         f.Run(0.1f);
         Assert.Equal(2, BattleSpeed.Current);

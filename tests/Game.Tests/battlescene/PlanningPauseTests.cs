@@ -37,6 +37,8 @@ public sealed class PlanningPauseTests
         f.Run(0.5f);
         var hero = HeroManager.I!.HEROES.Single(h => h.ZK_HERO!.id == 0);
         Assert.Equal(950, UserCurrency.COIN.Get());
+        // Its ultimate button comes at once, ready for the plan.
+        Assert.True(UltimateManager.I!.Find(0)?.IsCharged);
 
         var box = hero.BOXCOLLIDER2D!;
         var grab = hero.transform.Position + new Vector3(box.Offset.X, box.Offset.Y, 0);

@@ -117,7 +117,7 @@ public sealed class MainMenuTests
         f.Click(menu, "ButtonFace");
         f.Click(menu, "ButtonKorven");
         Assert.Equal(
-            [GameSettings.StorePageUrl, GameSettings.MakerSocialAppLink, GameSettings.MakerSocialPageUrl, GameSettings.MakerSiteUrl],
+            [GameSettings.StorePageUrl, GameSettings.MakerSocialAppLink, GameSettings.MakerSocialPageUrl, OnlineSettings.SiteUrl],
             f.Device.Opened);
     }
 
@@ -126,9 +126,9 @@ public sealed class MainMenuTests
     {
         using var f = new MenuFixture();
         var menu = f.LoadMenu();
-        f.Click(menu, "ButtonMore");
-        f.Click(menu, "ButtonMore");
-        Assert.Single(f.Log.ErrorLines, l => l == "khong ton tai prefap:TW/TWTAds");
+        MenuFlow.OpenWindow("TWNotBuiltYet");
+        MenuFlow.OpenWindow("TWNotBuiltYet");
+        Assert.Single(f.Log.ErrorLines, l => l == "khong ton tai prefap:TW/TWNotBuiltYet");
         Assert.False(TW.IS_WARNING);
     }
 

@@ -165,7 +165,8 @@ public static class BattleScene
         helpRect.AnchoredPosition = new Vector2(124, -40);
 
         var plan = new GameObject("PlanningPause").AddComponent<PlanningPause>();
-        var planButton = Ui.CreateButton(canvas, "ButtonPlan", button, "Plan", plan.OnClickPause, new Vector2(92, 56), fontSize: 24);
+        var planButton = Ui.CreateButton(canvas, "ButtonPlan", button, PlanningPause.PLAN_TEXT, plan.OnClickPause, new Vector2(92, 56), fontSize: 24);
+        plan.BUTTON_LABEL = planButton.Label;
         var planRect = planButton.GetComponent<RectTransform>()!;
         planRect.Pin(0, 1);
         planRect.AnchoredPosition = new Vector2(210, -40);
@@ -181,14 +182,14 @@ public static class BattleScene
             new Vector2(93, 60));
         var videoRect = speed.BUTTON_VIDEO.GetComponent<RectTransform>()!;
         videoRect.Pin(0, 1);
-        videoRect.AnchoredPosition = new Vector2(388, -40);
+        videoRect.AnchoredPosition = new Vector2(380, -40);
         return pause;
     }
 
     /// <summary>The "Paused" banner of the planning pause, over the middle of the sky.</summary>
     private static (GameObject, Text) PlanningBanner(Transform canvas)
     {
-        var banner = Ui.CreateImage(canvas, "PlanningBanner", Resources.LoadSprite("UI/white"), new Vector2(420, 92), color: new Color(0.05f, 0.06f, 0.12f, 0.62f));
+        var banner = Ui.CreateImage(canvas, "PlanningBanner", Resources.LoadSprite("UI/white"), new Vector2(480, 92), color: new Color(0.05f, 0.06f, 0.12f, 0.62f));
         banner.RaycastTarget = false;
         var rect = banner.GetComponent<RectTransform>()!;
         rect.Pin(0.5f, 1f);
@@ -198,7 +199,7 @@ public static class BattleScene
         title.Bold = true;
         title.OutlineColor = new Color(0, 0, 0, 0.85f);
         title.OutlineWidth = 2;
-        var note = Ui.CreateText(banner.transform, "", 18, new Vector2(400, 26),
+        var note = Ui.CreateText(banner.transform, "", 18, new Vector2(460, 26),
             new Vector2(0, -26), color: new Color(0.95f, 0.93f, 0.86f), name: "Note");
         note.RaycastTarget = false;
         title.RaycastTarget = false;
@@ -207,14 +208,14 @@ public static class BattleScene
 
     private static void BuildSpeedIndicator(Transform canvas)
     {
-        var panel = Ui.CreateRect(canvas, "UI_GameCanvas", new Vector2(150, 60));
+        var panel = Ui.CreateRect(canvas, "UI_GameCanvas", new Vector2(122, 60));
         panel.Pin(0, 1);
-        // Under the speed buttons: the currency bar takes the rest of the top row.
-        panel.AnchoredPosition = new Vector2(276, -104);
+        // In the video button's place, which hides while a speed-up runs; the currency bar starts right after.
+        panel.AnchoredPosition = new Vector2(380, -40);
         panel.gameObject.SetActive(false);
-        var x2 = Ui.CreateImage(panel.transform, "x2", Resources.LoadSprite("UI/x2"), new Vector2(52, 52), new Vector2(-40, 0));
-        var x3 = Ui.CreateImage(panel.transform, "x3", Resources.LoadSprite("UI/x3"), new Vector2(52, 52), new Vector2(-40, 0));
-        var countdown = Ui.CreateText(panel.transform, "", 26, new Vector2(90, 40), new Vector2(30, 0), name: "TEXT_COUNTDOWN");
+        var x2 = Ui.CreateImage(panel.transform, "x2", Resources.LoadSprite("UI/x2"), new Vector2(46, 46), new Vector2(-36, 0));
+        var x3 = Ui.CreateImage(panel.transform, "x3", Resources.LoadSprite("UI/x3"), new Vector2(46, 46), new Vector2(-36, 0));
+        var countdown = Ui.CreateText(panel.transform, "", 26, new Vector2(76, 40), new Vector2(24, 0), name: "TEXT_COUNTDOWN");
         countdown.Bold = true;
         countdown.OutlineColor = new Color(0, 0, 0, 0.85f);
         countdown.OutlineWidth = 2;

@@ -27,7 +27,7 @@ public static class UltimateTemplates
         ready.gameObject.SetActive(false);
         var icon = Ui.CreateImage(slot.transform, "icon", null, ItemSize * 0.84f);
         icon.RaycastTarget = false;
-        var splash = Ui.CreateImage(slot.transform, "splash", Resources.LoadSprite("UI/circle"), ItemSize * 0.86f, color: new Color(0.02f, 0.02f, 0.06f, 0.62f));
+        var splash = Ui.CreateImage(slot.transform, "splash", Resources.LoadSprite("UI/circle"), ItemSize * 0.86f, color: new Color(0.02f, 0.02f, 0.06f, 0.55f));
         splash.Type = ImageType.Filled;
         splash.FillMethod = FillMethod.Radial360;
         splash.FillAmount = 0;

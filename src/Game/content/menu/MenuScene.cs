@@ -43,12 +43,12 @@ public static class MenuScene
         MenuLook.Button(side.transform, "ButtonKorven", "WEBSITE", ButtonStyle.Blue, menu.OnClickKORVEN, small, new Vector2(0, -72), 22);
 
         // The gear and the how-to page sit in the bottom right corner, under the links.
-        var corner = Ui.CreateRect(root, "Settings", new Vector2(300, 70));
+        var corner = Ui.CreateRect(root, "Settings", new Vector2(290, 60));
         corner.Pin(1, 0);
-        corner.AnchoredPosition = new Vector2(-18, 6);
-        MenuLook.Button(corner.transform, "ButtonHowToPlay", "HOW TO PLAY", ButtonStyle.Gold, menu.OnClickHowToPlay, new Vector2(200, 58),
-            new Vector2(-40, 0), 22);
-        MenuTemplates.GearButton(corner.transform, new Vector2(112, 0), menu.OnClickSettings);
+        corner.AnchoredPosition = new Vector2(-14, 6);
+        MenuLook.Button(corner.transform, "ButtonHowToPlay", "HOW TO PLAY", ButtonStyle.Gold, menu.OnClickHowToPlay, new Vector2(200, 50),
+            new Vector2(-42, 2), 22);
+        MenuTemplates.GearButton(corner.transform, new Vector2(114, 0), menu.OnClickSettings, 56);
 
         var toggle = MenuTemplates.SoundToggle(root, Vector2.Zero, menu.OnToggleSound);
         toggle.Rect.Pin(0, 0);
@@ -61,6 +61,9 @@ public static class MenuScene
         version.Rect.AnchoredPosition = new Vector2(menu.r.x + 8, -menu.r.y - 6);
         version.WordWrap = false;
         menu.VERSION_LABEL = version;
+
+        // Counts the start and, now and then, asks for a rating; one lives for the whole run.
+        new GameObject("CheckRates").AddComponent<CheckRates>();
 
         var bar = UI_Currency.Create(root);
         foreach (var type in new[] { CurrentTYpe.COIN, CurrentTYpe.PRISM, CurrentTYpe.GEM }) bar.UpdateUI(type);

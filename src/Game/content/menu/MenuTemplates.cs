@@ -230,11 +230,11 @@ public static class MenuTemplates
     }
 
     /// <summary>The round gear button that opens the settings.</summary>
-    public static Button GearButton(Transform parent, Vector2 at, Action onClick)
+    public static Button GearButton(Transform parent, Vector2 at, Action onClick, float size = 66)
     {
         var sprite = Resources.LoadSprite("UI/button_settings");
-        if (sprite == null) return WindowSkin.Button(parent, "ButtonSettings", "⚙", ButtonStyle.Gold, onClick, new Vector2(64, 64), at, 30);
-        var b = Ui.CreateButton(parent, "ButtonSettings", sprite, null, onClick, new Vector2(66, 66), at);
+        if (sprite == null) return WindowSkin.Button(parent, "ButtonSettings", "⚙", ButtonStyle.Gold, onClick, new Vector2(size, size), at, 30);
+        var b = Ui.CreateButton(parent, "ButtonSettings", sprite, null, onClick, new Vector2(size, size), at);
         b.Image!.PreserveAspect = true;
         return b;
     }

@@ -41,8 +41,9 @@ public static class SettingsTemplates
         y -= step;
         Row(t, "Interface scale", y);
         w.TEXT_SCALE = Stepper(t, "Scale", w.OnClickScaleDown, w.OnClickScaleUp, y);
-        w.TEXT_SCALE_NOTE = Ui.CreateText(t, "", 16, new Vector2(200, 40), new Vector2(318, y), TextAnchor.MiddleLeft,
-            WindowSkin.PanelText, "ScaleNote");
+        // Between the row's name and its buttons: how much of the scale this window has room for.
+        w.TEXT_SCALE_NOTE = Ui.CreateText(t, "", 15, new Vector2(170, 40), new Vector2(-88, y), TextAnchor.MiddleRight,
+            WindowSkin.PanelAmount, "ScaleNote");
         y -= step;
         Row(t, "Display", y);
         w.TEXT_DISPLAY = Toggle(t, "ButtonDisplay", w.OnClickDisplay, y);

@@ -109,25 +109,17 @@ internal static class MenuFlow
     public static GameObject? OpenWindow(string name) => TW.AddTWByName_s(name);
 
     /// <summary>True when the player has a name; otherwise the name prompt is showing and opens the leaderboard itself.</summary>
-    public static bool RequiredName() => true;
+    public static bool RequiredName() => NAMEINPUT.RequiredName(MainMenu.I);
 
     public static void OpenLeaderBoard() => TW.I.AddLeaderBoad(3);
 
     // ----- outside pages -----
 
-    public static void ClickRate() => Device.Current.OpenUrl(GameSettings.StorePageUrl);
+    public static void ClickRate() => TI.ClickRate();
 
-    public static void ClickFace()
-    {
-        Device.Current.OpenUrl(GameSettings.MakerSocialAppLink);
-        Device.Current.OpenUrl(GameSettings.MakerSocialPageUrl);
-    }
+    public static void ClickFace() => TI.ClickFace();
 
-    public static void ClickKORVENVN()
-    {
-        Log.Debug("11");
-        Device.Current.OpenUrl(GameSettings.MakerSiteUrl);
-    }
+    public static void ClickKORVENVN() => TI.ClickKORVENVN();
 
     public static void Quit() => Device.Current.Quit();
 }
