@@ -62,7 +62,7 @@ public sealed class BattleKeys : Component
             speedButton = buttons.FirstOrDefault(b => b.name == "ButtonSpeed");
         }
         if (planButton is { IsDestroyed: false } plan)
-            SetHint(plan.transform, KeyBindings.Hint(GameAction.PlanningPause), new Vector2(30, -22));
+            SetHint(plan.transform, KeyBindings.Hint(GameAction.PlanningPause), new Vector2(16, -22));
         if (speedButton is { IsDestroyed: false } speed)
             SetHint(speed.transform, KeyBindings.Hint(GameAction.Speed), new Vector2(22, -24));
     }
