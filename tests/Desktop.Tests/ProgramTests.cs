@@ -18,6 +18,30 @@ public sealed class ProgramTests : IDisposable
     public void Exit_codes_for_usage(int code, params string[] args) => Assert.Equal(code, Program.Main(args));
 
     [Fact]
+    public void The_command_line_s_headless_bot_battle_ends_the_same_at_every_speed_and_prints_its_report()
+    {
+        var lines = new List<string[]>();
+        var console = Console.Out;
+        try
+        {
+            foreach (var speed in new[] { "1", "2", "3" })
+            {
+                var output = new StringWriter();
+                Console.SetOut(output);
+                Assert.Equal(0, Program.Main(["--headless", "--autoplay", "--mission", "3", "--seed", "11", "--speed", speed, "--report"]));
+                lines.Add(output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+            }
+        }
+        finally
+        {
+            Console.SetOut(console);
+        }
+        Assert.StartsWith("battle: win mission=3 wave=8/8", lines[0][0]);
+        Assert.All(lines, l => Assert.Equal(lines[0], l));
+        Assert.Contains(lines[0], l => l.StartsWith("report: wave 8 cleared=", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_missing_font_ends_the_program_with_advice_instead_of_a_crash()
     {
         var error = new StringWriter();

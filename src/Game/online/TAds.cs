@@ -7,7 +7,7 @@ namespace Lanekeep;
 /// title. The entry list is shared by every such banner of the run, so a later banner reuses it without
 /// fetching again.
 /// </summary>
-public sealed class TAds : Component
+public sealed class TAds : AdFeedComponent
 {
     public static string SUPER_LINK = OnlineSettings.DefaultServer;
     public static List<AAds>? LIST_ADS;
@@ -15,53 +15,18 @@ public sealed class TAds : Component
 
     public Image? SPRITE;
     public Text? LABEL;
-    public string LINK = OnlineSettings.SiteUrl;
-    public string TEXT = "Lanekeep";
-    public bool IS_IMAGE_ADS;
-    public int CURENT_ADS;
-    public ADS_TYPE TYPE = ADS_TYPE.KORVEN_ENGLISH;
-    public SuperString? SAVED_CONTENT;
-    public SuperInt? LOAD_COUNT;
 
-    private readonly CancellationTokenSource _cancel = new();
+    protected override string BaseUrl => SUPER_LINK;
+    protected override string? Loaded { get => STR_LOAD; set => STR_LOAD = value; }
+    protected override bool HasList => LIST_ADS != null;
+    protected override void ShowExisting() => ReUseAds();
+    protected override bool StoredAsTitles => true;
 
-    protected override void Start()
-    {
-        SAVED_CONTENT = AdFeedCycle.LoadSaved();
-        LOAD_COUNT = AdFeedCycle.LoadCount();
-        if (AdFeedCycle.UseStored(LOAD_COUNT)) ParseCONTENT(SAVED_CONTENT.STR, true);
-        else GetADS();
-    }
-
-    public void GetADS()
-    {
-        IS_IMAGE_ADS = false;
-        if (LIST_ADS != null)
-        {
-            ReUseAds();
-            return;
-        }
-        StartRoutine(AdFeedCycle.Fetch(AdFeedCycle.FeedUrl(SUPER_LINK, TYPE), _cancel.Token, body =>
-        {
-            STR_LOAD = body;
-            OnLoadDone();
-        }));
-    }
-
-    public void OnLoadDone()
-    {
-        SAVED_CONTENT ??= AdFeedCycle.LoadSaved();
-        LOAD_COUNT ??= AdFeedCycle.LoadCount();
-        var fresh = AdFeedCycle.Accept(STR_LOAD, SUPER_LINK, SAVED_CONTENT, LOAD_COUNT);
-        // The stored copy shows titles only, as at a start that does not fetch.
-        ParseCONTENT(fresh ?? SAVED_CONTENT.STR, fresh == null);
-    }
-
-    public void ParseCONTENT(string STR, bool is_saved)
+    public override void ParseCONTENT(string STR, bool is_saved)
     {
         var list = new List<AAds>();
         foreach (var entry in AdContent.Parse(STR, SUPER_LINK))
-            list.Add(new AAds { LINK = entry.Link, TEXT = entry.Title, LINK_IMAGE = entry.Image, Cancel = _cancel.Token });
+            list.Add(new AAds { LINK = entry.Link, TEXT = entry.Title, LINK_IMAGE = entry.Image, Cancel = Cancel.Token });
         LIST_ADS = list;
         if (list.Count == 0) return;
         CURENT_ADS = Rng.Range(0, list.Count);
@@ -80,18 +45,6 @@ public sealed class TAds : Component
         LINK = entry.LINK;
         if (entry.SPRITEMP == null || Rng.Range(0, 2) == 1) entry.ShowTitle();
         else entry.ShowPicture();
-    }
-
-    public void OnClick()
-    {
-        UiSound.Click();
-        if (AdContent.IsWebAddress(LINK)) TI.Open(LINK);
-    }
-
-    protected override void OnDestroy()
-    {
-        _cancel.Cancel();
-        _cancel.Dispose();
     }
 
     internal static void ResetForTests()

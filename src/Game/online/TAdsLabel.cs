@@ -8,7 +8,7 @@ namespace Lanekeep;
 /// unrolling animation. The entry list is shared by every such banner of the run; pictures come through
 /// the banner cache.
 /// </summary>
-public sealed class TAdsLabel : Component
+public sealed class TAdsLabel : AdFeedComponent
 {
     public static string SUPER_LINK = OnlineSettings.DefaultServer;
     public static List<AAdsLabel>? LIST_ADS;
@@ -16,52 +16,18 @@ public sealed class TAdsLabel : Component
 
     public Image? SPRITE;
     public Text? LABEL;
-    public string LINK = OnlineSettings.SiteUrl;
-    public string TEXT = "Lanekeep";
-    public bool IS_IMAGE_ADS;
-    public int CURENT_ADS;
-    public ADS_TYPE TYPE = ADS_TYPE.KORVEN_ENGLISH;
-    public SuperString? SAVED_CONTENT;
-    public SuperInt? LOAD_COUNT;
 
-    private readonly CancellationTokenSource _cancel = new();
+    protected override string BaseUrl => SUPER_LINK;
+    protected override string? Loaded { get => STR_LOAD; set => STR_LOAD = value; }
+    protected override bool HasList => LIST_ADS != null;
+    protected override void ShowExisting() => ShowAds(0);
 
-    protected override void Start()
-    {
-        SAVED_CONTENT = AdFeedCycle.LoadSaved();
-        LOAD_COUNT = AdFeedCycle.LoadCount();
-        if (AdFeedCycle.UseStored(LOAD_COUNT)) ParseCONTENT(SAVED_CONTENT.STR, false);
-        else GetADS();
-    }
-
-    public void GetADS()
-    {
-        IS_IMAGE_ADS = false;
-        if (LIST_ADS != null)
-        {
-            ShowAds(0);
-            return;
-        }
-        StartRoutine(AdFeedCycle.Fetch(AdFeedCycle.FeedUrl(SUPER_LINK, TYPE), _cancel.Token, body =>
-        {
-            STR_LOAD = body;
-            OnLoadDone();
-        }));
-    }
-
-    public void OnLoadDone()
-    {
-        SAVED_CONTENT ??= AdFeedCycle.LoadSaved();
-        LOAD_COUNT ??= AdFeedCycle.LoadCount();
-        ParseCONTENT(AdFeedCycle.Accept(STR_LOAD, SUPER_LINK, SAVED_CONTENT, LOAD_COUNT) ?? SAVED_CONTENT.STR, false);
-    }
-
-    public void ParseCONTENT(string STR, bool is_saved)
+    public override void ParseCONTENT(string STR, bool is_saved)
     {
         var list = new List<AAdsLabel>();
         foreach (var entry in AdContent.Parse(STR, SUPER_LINK))
         {
-            var item = new AAdsLabel { LINK = entry.Link, TEXT = entry.Title, LINK_IMAGE = entry.Image, M = this, Cancel = _cancel.Token };
+            var item = new AAdsLabel { LINK = entry.Link, TEXT = entry.Title, LINK_IMAGE = entry.Image, M = this, Cancel = Cancel.Token };
             item.OnReady = () => Refresh(item);
             list.Add(item);
             item.LoadImage();
@@ -75,8 +41,7 @@ public sealed class TAdsLabel : Component
     {
         if (LIST_ADS is not { Count: > 0 } list) return;
         CURENT_ADS = Rng.Range(0, list.Count);
-        var entry = list[CURENT_ADS];
-        Show(entry);
+        Show(list[CURENT_ADS]);
         if (SPRITE != null)
         {
             var t = SPRITE.transform;
@@ -100,18 +65,6 @@ public sealed class TAdsLabel : Component
     {
         if (IsDestroyed || LIST_ADS == null || CURENT_ADS >= LIST_ADS.Count || !ReferenceEquals(LIST_ADS[CURENT_ADS], entry)) return;
         Show(entry);
-    }
-
-    public void OnClick()
-    {
-        UiSound.Click();
-        if (AdContent.IsWebAddress(LINK)) TI.Open(LINK);
-    }
-
-    protected override void OnDestroy()
-    {
-        _cancel.Cancel();
-        _cancel.Dispose();
     }
 
     internal static void ResetForTests()

@@ -4,11 +4,10 @@ namespace Lanekeep;
 
 /// <summary>
 /// The more-games list source. At one start in five (and at every start while fetches fail) it fetches
-/// the feed; otherwise, or when the fetch brings nothing usable, it shows the last accepted copy. Only a
-/// feed that checks out is stored. Lives with the window that made it; closing that window cancels its
-/// downloads.
+/// the feed; otherwise, or when the fetch brings nothing usable, it shows the last accepted copy. Lives
+/// with the window that made it; closing that window cancels its downloads.
 /// </summary>
-public sealed class TAdsManager : Component
+public sealed class TAdsManager : AdFeedComponent
 {
     public const string SAVED_KEY = AdFeedCycle.SAVED_KEY;
     public const string COUNT_KEY = AdFeedCycle.COUNT_KEY;
@@ -17,57 +16,16 @@ public sealed class TAdsManager : Component
     public static TAdsManager? I;
     public static string? STR_LOAD;
 
-    public string LINK = OnlineSettings.SiteUrl;
-    public string TEXT = "Lanekeep";
-    public bool IS_IMAGE_ADS;
     public List<AAdsLabelItem>? LIST_ADS;
-    public int CURENT_ADS;
-    public ADS_TYPE TYPE = ADS_TYPE.KORVEN_ENGLISH;
-    public SuperString? SAVED_CONTENT;
-    public SuperInt? LOAD_COUNT;
 
-    private readonly CancellationTokenSource _cancel = new();
-
-    public bool IsLoading { get; private set; }
+    protected override string BaseUrl => SUPER_LINK;
+    protected override string? Loaded { get => STR_LOAD; set => STR_LOAD = value; }
+    protected override bool HasList => LIST_ADS != null;
+    protected override void ShowExisting() => ShowAds(0);
 
     protected override void Awake() => I = this;
 
-    protected override void Start()
-    {
-        SAVED_CONTENT = AdFeedCycle.LoadSaved();
-        LOAD_COUNT = AdFeedCycle.LoadCount();
-        if (AdFeedCycle.UseStored(LOAD_COUNT)) ParseCONTENT(SAVED_CONTENT.STR, false);
-        else GetADS();
-    }
-
-    public string FeedUrl => AdFeedCycle.FeedUrl(SUPER_LINK, TYPE);
-
-    public void GetADS()
-    {
-        IS_IMAGE_ADS = false;
-        if (LIST_ADS != null)
-        {
-            ShowAds(0);
-            return;
-        }
-        if (IsLoading) return;
-        IsLoading = true;
-        StartRoutine(AdFeedCycle.Fetch(FeedUrl, _cancel.Token, body =>
-        {
-            IsLoading = false;
-            STR_LOAD = body;
-            OnLoadDone();
-        }));
-    }
-
-    public void OnLoadDone()
-    {
-        SAVED_CONTENT ??= AdFeedCycle.LoadSaved();
-        LOAD_COUNT ??= AdFeedCycle.LoadCount();
-        ParseCONTENT(AdFeedCycle.Accept(STR_LOAD, SUPER_LINK, SAVED_CONTENT, LOAD_COUNT) ?? SAVED_CONTENT.STR, false);
-    }
-
-    public void ParseCONTENT(string STR, bool is_saved)
+    public override void ParseCONTENT(string STR, bool is_saved)
     {
         var list = new List<AAdsLabelItem>();
         foreach (var entry in AdContent.Parse(STR, SUPER_LINK))
@@ -78,7 +36,7 @@ public sealed class TAdsManager : Component
                 TEXT = entry.Title,
                 LINK_IMAGE = entry.Image,
                 M = this,
-                Cancel = _cancel.Token,
+                Cancel = Cancel.Token,
                 OnReady = () => ShowAds(0),
             };
             list.Add(item);
@@ -95,12 +53,9 @@ public sealed class TAdsManager : Component
         Runtime.Current.World.FindFirst<TWTAds>()?.UpdateAds();
     }
 
-    public void OnClick() => TI.Open(LINK);
-
     protected override void OnDestroy()
     {
-        _cancel.Cancel();
-        _cancel.Dispose();
+        base.OnDestroy();
         if (ReferenceEquals(I, this)) I = null;
     }
 }

@@ -1,3 +1,4 @@
+using Lanekeep.Server.Tests;
 using System.Text;
 using Lanekeep.Engine;
 
@@ -65,7 +66,7 @@ public sealed class AdsTests
     [Fact]
     public async Task More_games_shows_the_real_servers_banners_and_caches_them_under_hashed_names()
     {
-        await using var server = LocalServer.Start();
+        await using var server = await TestServer.StartAsync();
         {
             using var f = new OnlineFixture(server.BaseUrl);
             var menu = f.Menu.LoadMenu();

@@ -1,3 +1,4 @@
+using Lanekeep.Server.Tests;
 using Lanekeep.Engine;
 using Lanekeep.Game.Tests.menu;
 
@@ -24,7 +25,7 @@ public sealed class LeaderBoardTests
     [Fact]
     public async Task The_menu_asks_for_a_name_and_a_valid_one_opens_the_ranking_with_the_players_own_row()
     {
-        await using var server = LocalServer.Start();
+        await using var server = await TestServer.StartAsync();
         await server.Store.ReportAsync(OnlineSettings.GR, "top_player", [900, 900, 900]);
         await server.Store.ReportAsync(OnlineSettings.GR, "second_one", [800, 800, 800]);
         using var f = new OnlineFixture(server.BaseUrl);
