@@ -25,6 +25,7 @@ public sealed class FrameBench : IFrameProbe
 
     private readonly List<double> _cpu = new(), _total = new(), _bareCpu = new(), _bareTotal = new();
     private readonly List<long> _alloc = new();
+    private readonly List<double> _update = new(), _world = new(), _interface = new();
     private Phase _phase = Phase.FastForward;
     private int _frame;
     private long _t0, _alloc0;
@@ -51,6 +52,8 @@ public sealed class FrameBench : IFrameProbe
             foreach (var s in sinks) Log.AddSink(s);
         }
         bench.Report(output);
+        foreach (var line in File.ReadLines(Path.Combine(dataDir, "lanekeep.log")).Where(l => l.Contains("memory trimmed") || l.Contains("first frame")))
+            Console.Error.WriteLine(line);
         Stats.TryDelete(dataDir);
         return 0;
     }
@@ -76,6 +79,7 @@ public sealed class FrameBench : IFrameProbe
                 _t0 = Stopwatch.GetTimestamp();
                 _alloc0 = GC.GetAllocatedBytesForCurrentThread();
                 game.StepOnce();
+                if (_phase == Phase.Measure) _update.Add(Stats.Ms(Stopwatch.GetTimestamp() - _t0));
                 return true;
             default:
                 return true;
@@ -90,7 +94,15 @@ public sealed class FrameBench : IFrameProbe
             case Phase.Measure:
                 bool record = _phase == Phase.Measure && _frame == MeasuredFrames / 2;
                 if (record) DrawRecorder.Current = new DrawRecorder();
-                game.DrawScene();
+                long w0 = Stopwatch.GetTimestamp();
+                game.DrawWorld();
+                long w1 = Stopwatch.GetTimestamp();
+                game.DrawInterface();
+                if (_phase == Phase.Measure)
+                {
+                    _world.Add(Stats.Ms(w1 - w0));
+                    _interface.Add(Stats.Ms(Stopwatch.GetTimestamp() - w1));
+                }
                 if (record)
                 {
                     _recorded = DrawRecorder.Current!.Draws;
@@ -157,7 +169,7 @@ public sealed class FrameBench : IFrameProbe
         using var self = Process.GetCurrentProcess();
         _rssMb = self.WorkingSet64 / 1048576.0;
         _peakMb = self.PeakWorkingSet64 / 1048576.0;
-        _heapMb = GC.GetTotalMemory(false) / 1048576.0;
+        _heapMb = GC.GetTotalMemory(true) / 1048576.0; // live objects only
     }
 
     private void PrepareBare(LanekeepGame game)
@@ -196,6 +208,9 @@ public sealed class FrameBench : IFrameProbe
         Stats.Write(output, "frame_objects", _objects, "objects");
         Stats.Write(output, "frame_draws", _sprites, "draws");
         Stats.Write(output, "frame_cpu_ms", cpu, "ms");
+        Stats.Write(output, "frame_update_ms", Stats.Median(_update), "ms");
+        Stats.Write(output, "frame_world_draw_ms", Stats.Median(_world), "ms");
+        Stats.Write(output, "frame_interface_draw_ms", Stats.Median(_interface), "ms");
         Stats.Write(output, "frame_bare_cpu_ms", bare, "ms");
         Stats.Write(output, "frame_cpu_ratio", cpu / bare, "x");
         Stats.Write(output, "frame_total_ms", total, "ms");

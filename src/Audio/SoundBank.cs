@@ -62,6 +62,16 @@ public static class SoundBank
     }
 
     /// <summary>True once the sound has been rendered, so <see cref="Get"/> will not block.</summary>
+    /// <summary>
+    /// Forgets the rendered clip of a name (a caller that keeps its own copy of the samples, so they are not held
+    /// twice); asking again renders it again, to the same samples.
+    /// </summary>
+    public static void Forget(string? path)
+    {
+        var name = Resolve(path);
+        if (name != null) Cache.TryRemove(name, out _);
+    }
+
     public static bool IsReady(string? path)
     {
         var name = Resolve(path);

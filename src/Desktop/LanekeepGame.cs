@@ -99,6 +99,9 @@ public sealed class LanekeepGame : Game
     /// <summary>One fixed step of the game.</summary>
     public void StepOnce() => _runtime.Step((float)StepSeconds);
 
+    /// <summary>Done once the atlas pixels have left managed memory (after the first frame's upload).</summary>
+    public Task ArtReleased { get; private set; } = Task.CompletedTask;
+
     /// <summary>The process exit code once the game loop ends.</summary>
     public int ExitCode { get; private set; }
 
@@ -248,6 +251,8 @@ public sealed class LanekeepGame : Game
         }
         var atlas = task.Result;
         _atlas.Upload(GraphicsDevice, atlas);
+        // The pages now live on the GPU; the managed copy goes once the cache has been written from it.
+        ArtReleased = _cacheSaving.ContinueWith(_ => atlas.ReleasePixels(), TaskScheduler.Default);
         ArtRegistry.Register(atlas, _animations, _borders);
         _runtime.Scenes.LoadScene(_startScene);
         _started = true;
@@ -284,12 +289,20 @@ public sealed class LanekeepGame : Game
     /// <summary>The world, then the interface over it.</summary>
     public void DrawScene()
     {
+        DrawWorld();
+        DrawInterface();
+    }
+
+    /// <summary>Clears to the camera's background and draws the world's sprites.</summary>
+    public void DrawWorld()
+    {
         var background = Camera.Main?.BackgroundColor ?? Lanekeep.Engine.Color.black;
         GraphicsDevice.Clear(new XnaColor(background.r, background.g, background.b, 1f));
         Pictures.Upload(GraphicsDevice, _atlas);
         _world.Draw(_batch, _runtime, _atlas);
-        _ui.Draw(GraphicsDevice, _batch, _runtime, _atlas);
     }
+
+    public void DrawInterface() => _ui.Draw(GraphicsDevice, _batch, _runtime, _atlas);
 
     protected override void EndDraw()
     {

@@ -153,8 +153,13 @@ public static class Program
             using var game = new LanekeepGame(options, Path.Combine(dataDir, "cache"), fontFile, pictures, animations, borders, startScene, sinceMain);
             // Music renders off the main thread once the first frame is up, so start-up does not wait for it.
             game.Started += SaveNotice.ShowPending;
-            game.Started += () => SoundBankClips.WarmUpAsync().ContinueWith(
-                t => Log.Error($"music could not be prepared: {t.Exception?.GetBaseException().Message}"), TaskContinuationOptions.OnlyOnFaulted);
+            game.Started += () =>
+            {
+                var music = SoundBankClips.WarmUpAsync();
+                music.ContinueWith(t => Log.Error($"music could not be prepared: {t.Exception?.GetBaseException().Message}"), TaskContinuationOptions.OnlyOnFaulted);
+                // Drawing the art and the music leaves hundreds of megabytes of garbage the collector would keep.
+                Task.WhenAll(music, game.ArtReleased).ContinueWith(_ => MemoryTrim.Compact(), TaskScheduler.Default);
+            };
             game.Started += LocalPlatform.Start;
             if (options.Stress is int stress) game.Started += () => StressBattle.Install(stress);
             game.Probe = probe;

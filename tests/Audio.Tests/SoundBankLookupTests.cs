@@ -98,4 +98,17 @@ public class SoundBankLookupTests
         Assert.Null(await SoundBank.GetAsync("Hero/stone_floor"));
         Assert.False(SoundBank.IsReady("Hero/stone_floor"));
     }
+
+    [Fact]
+    public void A_forgotten_clip_renders_again_to_the_same_samples()
+    {
+        var first = SoundBank.Get("ui_click")!;
+        var samples = first.Samples.ToArray();
+        SoundBank.Forget("ui_click");
+        Assert.False(SoundBank.IsReady("ui_click"));
+        var again = SoundBank.Get("ui_click")!;
+        Assert.NotSame(first, again);
+        Assert.Equal(samples, again.Samples.ToArray());
+        SoundBank.Forget("no such sound"); // nothing to forget is no error
+    }
 }

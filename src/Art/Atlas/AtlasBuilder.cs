@@ -15,7 +15,7 @@ public static class AtlasBuilder
     {
         var sizes = new (int, int)[pictures.Count];
         for (int i = 0; i < sizes.Length; i++) sizes[i] = (Math.Max(1, pictures[i].Width), Math.Max(1, pictures[i].Height));
-        var layout = ShelfPacker.Pack(sizes, pageSize, Padding);
+        var layout = ShelfPacker.Pack(sizes, pageSize, Padding, AtlasGroups.Of(pictures.Select(p => p.Name).ToList()));
         var buffers = layout.PageSizes.Select(s => new byte[s.Width * s.Height * 4]).ToArray();
         var failed = new ConcurrentBag<string>();
         var ok = new bool[pictures.Count];

@@ -8,9 +8,17 @@ public sealed class AtlasPage(int width, int height, byte[] rgba)
 
     public int Width { get; } = width;
     public int Height { get; } = height;
-    public byte[] Rgba { get; } = IsSane(width, height) && rgba.LongLength == ByteCount(width, height)
+    private byte[] _rgba = IsSane(width, height) && rgba.LongLength == ByteCount(width, height)
         ? rgba
         : throw new ArgumentException($"page of {width}×{height} needs {ByteCount(width, height)} bytes, got {rgba.LongLength}", nameof(rgba));
+
+    /// <summary>The pixels; empty once <see cref="ReleasePixels"/> has let them go.</summary>
+    public byte[] Rgba => _rgba;
+
+    public bool Released => _rgba.Length == 0;
+
+    /// <summary>Lets the pixels go once they live elsewhere (on the GPU, in the cache): a page is 64 MB.</summary>
+    public void ReleasePixels() => _rgba = [];
 
     public static bool IsSane(int width, int height) => width is > 0 and <= MaxSide && height is > 0 and <= MaxSide;
 

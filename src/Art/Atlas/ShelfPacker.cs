@@ -4,7 +4,8 @@ namespace Lanekeep.Art.Atlas;
 /// Packs rectangles into pages in rows ("shelves"), tallest first, so that pictures of similar height share
 /// a row. Every rectangle keeps <c>padding</c> pixels of its own on each side, which the builder fills by
 /// repeating the picture's edge so that filtered sampling never reaches a neighbour. A rectangle too large
-/// for a page gets a page of its own, sized to it.
+/// for a page gets a page of its own, sized to it. Rectangles can come in groups (things drawn together):
+/// groups are placed one after another, so a group shares as few pages as it can.
 /// </summary>
 public static class ShelfPacker
 {
@@ -24,8 +25,9 @@ public static class ShelfPacker
         public int UsedHeight;
     }
 
-    public static AtlasLayout Pack(IReadOnlyList<(int Width, int Height)> sizes, int pageSize = 4096, int padding = 2)
+    public static AtlasLayout Pack(IReadOnlyList<(int Width, int Height)> sizes, int pageSize = 4096, int padding = 2, IReadOnlyList<int>? groups = null)
     {
+        if (groups != null && groups.Count != sizes.Count) throw new ArgumentException("one group per rectangle", nameof(groups));
         if (pageSize <= 0) throw new ArgumentOutOfRangeException(nameof(pageSize));
         if (padding < 0) throw new ArgumentOutOfRangeException(nameof(padding));
         var order = new int[sizes.Count];
@@ -37,7 +39,9 @@ public static class ShelfPacker
         }
         Array.Sort(order, (a, b) =>
         {
-            int c = sizes[b].Height.CompareTo(sizes[a].Height);
+            int c = groups == null ? 0 : groups[a].CompareTo(groups[b]);
+            if (c != 0) return c;
+            c = sizes[b].Height.CompareTo(sizes[a].Height);
             if (c != 0) return c;
             c = sizes[b].Width.CompareTo(sizes[a].Width);
             return c != 0 ? c : a.CompareTo(b);

@@ -7,4 +7,10 @@ public sealed class TextureAtlas(IReadOnlyList<AtlasPage> pages, IReadOnlyDictio
     public IReadOnlyDictionary<string, AtlasEntry> Entries { get; } = entries;
     /// <summary>Names whose drawing threw, with the reason, so the host can log them.</summary>
     public IReadOnlyList<string> Failed { get; } = failed;
+
+    /// <summary>Lets every page's pixels go; the entries stay.</summary>
+    public void ReleasePixels()
+    {
+        foreach (var page in Pages) page.ReleasePixels();
+    }
 }

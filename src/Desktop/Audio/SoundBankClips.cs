@@ -37,7 +37,10 @@ public static class SoundBankClips
         return Converted.GetOrAdd(name, static n =>
         {
             var clip = SoundBank.Get(n)!;
-            return new AudioClip(clip.Name, clip.Samples.ToArray(), clip.Channels, clip.SampleRate);
+            var converted = new AudioClip(clip.Name, clip.Samples.ToArray(), clip.Channels, clip.SampleRate);
+            // The engine clip has its own copy; a theme is tens of megabytes.
+            SoundBank.Forget(n);
+            return converted;
         });
     }
 }

@@ -38,6 +38,7 @@ public sealed class AtlasTextures : IDisposable
         for (int i = 0; i < atlas.Pages.Count; i++)
         {
             var page = atlas.Pages[i];
+            if (page.Released) throw new InvalidOperationException($"atlas page {i} was released before it was uploaded");
             if (page.Width > MaxTextureSize || page.Height > MaxTextureSize)
             {
                 // Only a picture larger than a page makes one this big; it shows as the placeholder.

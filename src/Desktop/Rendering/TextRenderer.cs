@@ -1,4 +1,5 @@
 using FontStashSharp;
+using FontStashSharp.Interfaces;
 using Lanekeep.Engine;
 using Microsoft.Xna.Framework.Graphics;
 using Vector2 = Microsoft.Xna.Framework.Vector2;
@@ -21,7 +22,7 @@ public sealed class TextRenderer : IDisposable
     public SpriteFontBase Font(float pixels) => _fonts.GetFont(Math.Clamp(MathF.Round(pixels), 4f, 400f));
 
     /// <summary>Draws text inside a pixel box (top left, y down) with the Text component's rules.</summary>
-    public void Draw(SpriteBatch batch, Text text, float left, float top, float width, float height, float canvasScale, float alpha = 1f)
+    public void Draw(IFontStashRenderer batch, Text text, float left, float top, float width, float height, float canvasScale, float alpha = 1f)
     {
         if (string.IsNullOrEmpty(text.Value) || text.Color.a * alpha <= 0) return;
         var (size, lines) = LayoutCached(text, Math.Max(1f, text.FontSize * canvasScale), width, height);

@@ -23,6 +23,7 @@ public sealed class UiRenderer
     private GraphicsDevice _device = null!;
     private SpriteBatch _batch = null!;
     private AtlasTextures _atlas = null!;
+    private readonly SpriteQueue _queue = new();
     private bool _open;
     private Rectangle _clip;
     private float _screenH;
@@ -99,19 +100,23 @@ public sealed class UiRenderer
         _clip = clip;
     }
 
+    /// <summary>Starts a run of drawing under the current clip; it goes to the batch, grouped by texture, on <see cref="Close"/>.</summary>
     private void Open()
     {
         if (_open) return;
-        _device.ScissorRectangle = _clip;
-        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, Scissored);
+        _queue.GraphicsDevice = _device;
         _open = true;
     }
 
     private void Close()
     {
         if (!_open) return;
-        _batch.End();
         _open = false;
+        if (_queue.Count == 0) return;
+        _device.ScissorRectangle = _clip;
+        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, Scissored);
+        _queue.Flush(_batch);
+        _batch.End();
     }
 
     /// <summary>Canvas point (y up) to screen pixel (y down).</summary>
@@ -127,7 +132,7 @@ public sealed class UiRenderer
         var src = new Rectangle((int)MathF.Round(source.X), (int)MathF.Round(source.Y),
             Math.Max(1, (int)MathF.Round(source.Width)), Math.Max(1, (int)MathF.Round(source.Height)));
         var scale = new Vector2((x1 - x0) * _scale / src.Width, (y1 - y0) * _scale / src.Height);
-        _batch.Draw(texture, topLeft, src, color, 0f, Vector2.Zero, scale, effects, 0f);
+        _queue.Add(texture, topLeft, src, color, 0f, Vector2.Zero, scale, effects);
         DrawRecorder.Current?.Sprite(src, topLeft, color, 0f, Vector2.Zero, scale, effects);
     }
 
@@ -286,6 +291,6 @@ public sealed class UiRenderer
         var (min, max) = text.Rect.CanvasRect;
         Open();
         var topLeft = Px(min.X, max.Y);
-        _text.Draw(_batch, text, topLeft.X, topLeft.Y, (max.X - min.X) * _scale, (max.Y - min.Y) * _scale, _scale, alpha);
+        _text.Draw(_queue, text, topLeft.X, topLeft.Y, (max.X - min.X) * _scale, (max.Y - min.Y) * _scale, _scale, alpha);
     }
 }

@@ -10,6 +10,7 @@ namespace Lanekeep.Desktop.Rendering;
 /// </summary>
 public sealed class WorldRenderer
 {
+    private readonly SpriteQueue _queue = new();
     private SpriteRenderer[] _visible = new SpriteRenderer[256];
     private SpriteRenderer[] _drawn = new SpriteRenderer[256];
     private ulong[] _keys = new ulong[256];
@@ -17,6 +18,9 @@ public sealed class WorldRenderer
     private int[] _items = new int[256];
 
     public int LastDrawCount { get; private set; }
+
+    /// <summary>Texture switches of the last frame's world pass.</summary>
+    public int LastGroups => _queue.LastGroups;
 
     /// <summary>Draw order of two renderers, as the game expects it.</summary>
     public static int CompareDepth(float za, int orderA, long serialA, float zb, int orderB, long serialB)
@@ -38,7 +42,7 @@ public sealed class WorldRenderer
 
         int n = GatherVisible(runtime);
 
-        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        _queue.GraphicsDevice = batch.GraphicsDevice;
         for (int i = 0; i < n; i++)
         {
             var r = _drawn[i];
@@ -62,10 +66,12 @@ public sealed class WorldRenderer
             var effects = (flipX ? SpriteEffects.FlipHorizontally : SpriteEffects.None) | (flipY ? SpriteEffects.FlipVertically : SpriteEffects.None);
             float rotation = -t.EulerZ * MathF.PI / 180f;
             var color = ColorConvert.Premultiplied(r.Color);
-            batch.Draw(texture, screen, source, color, rotation, origin, new Vector2(sx, sy), effects, 0f);
+            _queue.Add(texture, screen, source, color, rotation, origin, new Vector2(sx, sy), effects);
             DrawRecorder.Current?.Sprite(source, screen, color, rotation, origin, new Vector2(sx, sy), effects);
             LastDrawCount++;
         }
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        _queue.Flush(batch);
         batch.End();
         // Let go of the renderers, so a scene that is gone is not kept alive by the array.
         Array.Clear(_drawn, 0, n);

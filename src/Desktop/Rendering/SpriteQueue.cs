@@ -1,0 +1,100 @@
+using FontStashSharp.Interfaces;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Lanekeep.Desktop.Rendering;
+
+/// <summary>
+/// Collects the sprites of one pass in drawing order and hands them to the batch grouped by texture (see
+/// <see cref="DrawGrouper"/>), so the batch flushes once per group instead of at every switch between atlas
+/// pages and the font, with the same picture on screen. Text reaches it through FontStashSharp's renderer
+/// interface.
+/// </summary>
+public sealed class SpriteQueue : IFontStashRenderer
+{
+    // Bounds grow by this many pixels, so quads that only touch still keep their order.
+    private const float Margin = 1f;
+
+    private readonly DrawGrouper _grouper = new();
+    private Quad[] _quads = new Quad[256];
+
+    public GraphicsDevice GraphicsDevice { get; set; } = null!;
+
+    /// <summary>Sprites queued since the last flush.</summary>
+    public int Count => _grouper.Count;
+
+    /// <summary>Texture switches of the last flush.</summary>
+    public int LastGroups { get; private set; }
+
+    public void Draw(Texture2D texture, Vector2 position, Rectangle? sourceRectangle, Color color, float rotation, Vector2 scale, float depth) =>
+        Add(texture, position, sourceRectangle ?? new Rectangle(0, 0, texture.Width, texture.Height), color, rotation, Vector2.Zero, scale, SpriteEffects.None);
+
+    public void Add(Texture2D texture, Vector2 position, Rectangle source, Color color, float rotation, Vector2 origin, Vector2 scale, SpriteEffects effects)
+    {
+        var (minX, minY, maxX, maxY) = Bounds(position, source, rotation, origin, scale);
+        int index = _grouper.Add(texture, minX, minY, maxX, maxY);
+        if (index >= _quads.Length) Array.Resize(ref _quads, _quads.Length * 2);
+        _quads[index] = new Quad
+        {
+            Texture = texture, Position = position, Source = source, Color = color, Rotation = rotation, Origin = origin,
+            Scale = scale, Effects = effects,
+        };
+    }
+
+    /// <summary>Draws everything queued into an open batch, group by group, and empties the queue.</summary>
+    public void Flush(SpriteBatch batch)
+    {
+        for (int g = 0; g < _grouper.GroupCount; g++)
+        {
+            for (int q = _grouper.First(g); q >= 0; q = _grouper.Next(q))
+            {
+                ref var s = ref _quads[q];
+                batch.Draw(s.Texture, s.Position, s.Source, s.Color, s.Rotation, s.Origin, s.Scale, s.Effects, 0f);
+            }
+        }
+        LastGroups = _grouper.GroupCount;
+        Array.Clear(_quads, 0, _grouper.Count);
+        _grouper.Clear();
+    }
+
+    /// <summary>Screen bounds of the quad the batch draws for these arguments, widened by the margin.</summary>
+    internal static (float MinX, float MinY, float MaxX, float MaxY) Bounds(Vector2 position, Rectangle source, float rotation, Vector2 origin, Vector2 scale)
+    {
+        float x0 = -origin.X * scale.X, y0 = -origin.Y * scale.Y;
+        float x1 = (source.Width - origin.X) * scale.X, y1 = (source.Height - origin.Y) * scale.Y;
+        float minX, minY, maxX, maxY;
+        if (rotation == 0)
+        {
+            minX = Math.Min(x0, x1); maxX = Math.Max(x0, x1);
+            minY = Math.Min(y0, y1); maxY = Math.Max(y0, y1);
+        }
+        else
+        {
+            float c = MathF.Cos(rotation), s = MathF.Sin(rotation);
+            minX = minY = float.MaxValue;
+            maxX = maxY = float.MinValue;
+            Corner(x0, y0); Corner(x1, y0); Corner(x0, y1); Corner(x1, y1);
+
+            void Corner(float x, float y)
+            {
+                float rx = x * c - y * s, ry = x * s + y * c;
+                minX = Math.Min(minX, rx); maxX = Math.Max(maxX, rx);
+                minY = Math.Min(minY, ry); maxY = Math.Max(maxY, ry);
+            }
+        }
+        // A quad with a broken number in it may cover anything: it overlaps everything.
+        if (!float.IsFinite(minX + minY + maxX + maxY + position.X + position.Y))
+            return (float.MinValue, float.MinValue, float.MaxValue, float.MaxValue);
+        return (position.X + minX - Margin, position.Y + minY - Margin, position.X + maxX + Margin, position.Y + maxY + Margin);
+    }
+
+    private struct Quad
+    {
+        public Texture2D Texture;
+        public Vector2 Position, Origin, Scale;
+        public Rectangle Source;
+        public Color Color;
+        public float Rotation;
+        public SpriteEffects Effects;
+    }
+}
