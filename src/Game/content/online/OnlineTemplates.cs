@@ -149,12 +149,19 @@ public static class OnlineTemplates
         frame.Color = Color.clear;
         button.TargetGraphic = frame;
         button.OnClick.AddListener(item.OnClick);
+        // Until (or unless) the banner picture is there, a card in the skin's blue carries the title.
+        var cardSprite = Resources.LoadSprite(WindowSkin.ButtonSprite(ButtonStyle.Blue));
+        var card = Ui.CreateImage(row.transform, "Card", cardSprite, TWTAds.RowSize - new Vector2(8, 8),
+            color: cardSprite != null ? Color.white : WindowSkin.StyleColor(ButtonStyle.Blue));
+        if (cardSprite != null) card.Type = ImageType.Sliced;
+        card.RaycastTarget = false;
+        item.CARD = card.gameObject;
         var picture = Ui.CreateImage(row.transform, "Banner", null, TWTAds.RowSize - new Vector2(8, 8));
         picture.RaycastTarget = false;
         picture.PreserveAspect = true;
         picture.Color = Color.white;
         item.SPRITE = picture;
-        var label = Ui.CreateText(row.transform, "", 28f, TWTAds.RowSize - new Vector2(24, 12), Vector2.Zero, TextAnchor.MiddleCenter, Color.white, "Title");
+        var label = Ui.CreateText(row.transform, "", 30f, TWTAds.RowSize - new Vector2(40, 30), Vector2.Zero, TextAnchor.MiddleCenter, Color.white, "Title");
         label.Bold = true;
         label.BestFit = true;
         WindowSkin.Outline(label);
