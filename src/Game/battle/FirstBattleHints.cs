@@ -101,6 +101,7 @@ public sealed class FirstBattleHints : Component
             next = i;
             break;
         }
+        if (next == Current && PANEL != null && PANEL.ActiveSelf == next >= 0) return;
         Current = next;
         PANEL?.SetActive(next >= 0);
         if (next < 0) return;
