@@ -15,6 +15,10 @@ public sealed class BattleKeys : Component
     /// <summary>The battle's pause button, which shows the pause key.</summary>
     public Button? PauseButton;
 
+    // The planning and speed buttons show their keys too; found by name, as the battle canvas makes them.
+    Button? planButton, speedButton;
+    bool looked;
+
     protected override void Update()
     {
         ShowHints();
@@ -49,6 +53,18 @@ public sealed class BattleKeys : Component
         }
         if (PauseButton is { IsDestroyed: false } pause)
             SetHint(pause.transform, KeyBindings.Hint(GameAction.Pause), new Vector2(24, -22));
+        if (!looked)
+        {
+            looked = true;
+            var buttons = new List<Button>();
+            gameObject.Runtime.World.FindAll(buttons);
+            planButton = buttons.FirstOrDefault(b => b.name == "ButtonPlan");
+            speedButton = buttons.FirstOrDefault(b => b.name == "ButtonSpeed");
+        }
+        if (planButton is { IsDestroyed: false } plan)
+            SetHint(plan.transform, KeyBindings.Hint(GameAction.PlanningPause), new Vector2(16, -22));
+        if (speedButton is { IsDestroyed: false } speed)
+            SetHint(speed.transform, KeyBindings.Hint(GameAction.Speed), new Vector2(22, -24));
     }
 
     /// <summary>A small key label in a corner of a button, made once and kept up to date.</summary>
@@ -61,14 +77,16 @@ public sealed class BattleKeys : Component
         {
             var plate = Ui.CreateImage(button, HintName + "Plate", null, new Vector2(22, 18), at, new Color(0.1f, 0.1f, 0.14f, 0.75f));
             plate.RaycastTarget = false;
-            hint = Ui.CreateText(plate.transform, key, 13, new Vector2(30, 18), Vector2.Zero, TextAnchor.MiddleCenter, Color.white, HintName);
+            hint = Ui.CreateText(plate.transform, "", 13, new Vector2(22, 18), Vector2.Zero, TextAnchor.MiddleCenter, Color.white, HintName);
             hint.Bold = true;
         }
         if (hint.Value != key)
         {
             hint.Value = key;
+            var size = new Vector2(Math.Max(22, 8 * key.Length + 10), 18);
+            hint.Rect.SizeDelta = size;
             var plate = hint.transform.Parent?.GameObject.GetComponent<RectTransform>();
-            if (plate != null) plate.SizeDelta = new Vector2(Math.Max(22, 9 * key.Length + 8), 18);
+            if (plate != null) plate.SizeDelta = size;
         }
     }
 }
