@@ -56,7 +56,9 @@ public sealed class ChestManager : Component
 
     private IEnumerator Appear()
     {
-        yield return Wait.Seconds(Rng.Range(0, 120));
+        int first = Rng.Range(0, 120);
+        Log.Debug(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"chests: the first in {first} s"));
+        yield return Wait.Seconds(first);
         while (true)
         {
             SetActiveChess(VideoReady ? GOLD : WOOD);
@@ -74,6 +76,7 @@ public sealed class ChestManager : Component
     {
         if (id < 0 || id >= COLLIDER2D2s.Length || COLLIDER2D2s[id] is not { } chest) return;
         chest.SetActive(true);
+        Log.Debug(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"chest shown: {(id == GOLD ? "gold" : "wood")} at {Time.time:0.0} s"));
         EffectManager.I?.AddEffectGlobal("monsterout_effup", chest.transform.Position, 1f);
     }
 
