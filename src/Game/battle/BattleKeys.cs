@@ -41,6 +41,9 @@ public sealed class BattleKeys : Component
 
     void ShowHints()
     {
+        // Recruit buttons are made again for each house the player picks; forget the gone ones.
+        if (hints.Count > 32)
+            foreach (var gone in hints.Where(p => p.Key.GameObject.IsDestroyed).Select(p => p.Key).ToList()) hints.Remove(gone);
         if (UI_House.I is { } bar)
         {
             for (int i = 0; i < bar.LIST.Count; i++)
@@ -49,6 +52,16 @@ public sealed class BattleKeys : Component
                 if (item.IsDestroyed) continue;
                 string key = i < 9 ? KeyBindings.Hint(GameAction.Recruit1 + i) : "";
                 SetHint(item.transform, key, new Vector2(29, 31));
+            }
+        }
+        // The ultimates bar writes its keys when a button is made; a key rebound since shows here.
+        if (UltimateManager.I is { } ultimates)
+        {
+            for (int i = 0; i < ultimates.LIST.Count && i < 6; i++)
+            {
+                var label = ultimates.LIST[i].TEXT_KEY;
+                string key = KeyBindings.Hint(GameAction.Ultimate1 + i);
+                if (label != null && label.Value != key) label.Value = key;
             }
         }
         if (PauseButton is { IsDestroyed: false } pause)
@@ -67,18 +80,19 @@ public sealed class BattleKeys : Component
             SetHint(speed.transform, KeyBindings.Hint(GameAction.Speed), new Vector2(22, -24));
     }
 
+    // The key label made on each button, so the frame's refresh finds it without a search.
+    readonly Dictionary<Transform, Text> hints = new();
+
     /// <summary>A small key label in a corner of a button, made once and kept up to date.</summary>
-    internal static void SetHint(Transform button, string key, Vector2 at)
+    void SetHint(Transform button, string key, Vector2 at)
     {
-        Text? hint = null;
-        foreach (var t in button.GameObject.GetComponentsInChildren<Text>())
-            if (t.name == HintName) { hint = t; break; }
-        if (hint == null)
+        if (!hints.TryGetValue(button, out var hint) || hint.IsDestroyed)
         {
             var plate = Ui.CreateImage(button, HintName + "Plate", null, new Vector2(22, 18), at, new Color(0.1f, 0.1f, 0.14f, 0.75f));
             plate.RaycastTarget = false;
             hint = Ui.CreateText(plate.transform, "", 13, new Vector2(22, 18), Vector2.Zero, TextAnchor.MiddleCenter, Color.white, HintName);
             hint.Bold = true;
+            hints[button] = hint;
         }
         if (hint.Value != key)
         {

@@ -32,14 +32,14 @@ public static class OnlineTemplates
 
         // Tab groups by number of rankings; the game opens it with three.
         var groups = new GameObject?[6];
-        var tabs = Ui.CreateRect(body.transform, "Tabs3", new Vector2(700, 50), new Vector2(0, 214));
+        var tabs = Ui.CreateRect(body.transform, "Tabs3", new Vector2(700, 50), new Vector2(0, 220));
         Action[] clicks = [w.Click0, w.Click1, w.Click2];
         var marks = new GameObject?[3];
         for (int i = 0; i < 3; i++)
         {
             var at = new Vector2((i - 1) * 228, 0);
             // The open ranking's tab is underlined.
-            var mark = Ui.CreateImage(tabs.transform, "Mark" + i, null, new Vector2(150, 6), at + new Vector2(0, -30), OnlineLook.TabMark);
+            var mark = Ui.CreateImage(tabs.transform, "Mark" + i, null, new Vector2(150, 5), at + new Vector2(0, -29), OnlineLook.TabMark);
             mark.RaycastTarget = false;
             mark.gameObject.SetActive(false);
             marks[i] = mark.gameObject;
@@ -50,7 +50,7 @@ public static class OnlineTemplates
         w.NUM_TYPE_BUTTONS = groups;
         w.TAB_MARKS = marks;
 
-        var header = Ui.CreateRect(body.transform, "Header", new Vector2(ListSize.X, 28), new Vector2(0, 182));
+        var header = Ui.CreateRect(body.transform, "Header", new Vector2(ListSize.X, 24), new Vector2(0, 176));
         HeaderText(header, "#", new Vector2(-330, 0), 80, TextAnchor.MiddleCenter);
         HeaderText(header, "PLAYER", new Vector2(-90, 0), 380, TextAnchor.MiddleLeft);
         HeaderText(header, "VALUE", new Vector2(270, 0), 200, TextAnchor.MiddleRight);
@@ -106,7 +106,7 @@ public static class OnlineTemplates
 
     private static void HeaderText(RectTransform parent, string text, Vector2 at, float width, TextAnchor anchor)
     {
-        var t = Ui.CreateText(parent.transform, text, 20f, new Vector2(width, 28), at, anchor, OnlineLook.Header, text);
+        var t = Ui.CreateText(parent.transform, text, 20f, new Vector2(width, 24), at, anchor, OnlineLook.Header, text);
         t.Bold = true;
         t.WordWrap = false;
     }
