@@ -43,15 +43,21 @@ public sealed class AutoplayBot : Component
         }
     }
 
+    /// <summary>Enemies farther than this beyond the heroes' line are still walking in: nothing to watch yet.</summary>
+    public const float CALM_DISTANCE = 9f;
+
     /// <summary>
-    /// Hurries the quiet stretches (countdowns, an empty lane) at x2 and watches every fight at x1, through
+    /// Hurries the quiet stretches (countdowns, enemies still walking in) at x2 and watches every fight at x1, through
     /// the speed button as a player would.
     /// </summary>
     private static void UseSpeed()
     {
         var button = UI_SpeedButton.I;
         if (button == null || BattleSpeed.Forced > 0 || UI_GameCanvas.I is { IS_SPEED_UP: true }) return;
-        bool calm = (EnemyManager.I?.ENEMIES.Count ?? 0) == 0;
+        bool calm = true;
+        if (EnemyManager.I is { } enemies)
+            foreach (var e in enemies.ENEMIES)
+                if (BattleInstance.Exists(e) && !e.is_dead && e.transform.Position.X < FRONT_X + CALM_DISTANCE) calm = false;
         if (BattleSpeed.Chosen != (calm ? 2 : 1)) button.OnClickSpeed();
     }
 

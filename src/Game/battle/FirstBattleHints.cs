@@ -57,6 +57,15 @@ public sealed class FirstBattleHints : Component
         Show();
     }
 
+    static bool AHouseIsBuilt()
+    {
+        if (HouseManager.I is not { } houses) return false;
+        // The main house (record 100) stands from the start; any other built house counts.
+        foreach (var h in houses.HOUSES)
+            if (h.ID != 100 && !h.IsTower && h.LEVEL > 0 && BattleInstance.Exists(h)) return true;
+        return false;
+    }
+
     // A hero counts as dragged once the pointer holding him has moved a little.
     void TrackDrag()
     {
@@ -74,7 +83,7 @@ public sealed class FirstBattleHints : Component
 
     bool IsDone(int hint) => hint switch
     {
-        0 => HouseManager.I?.HOUSES.Any(h => h.ID != 100 && !h.IsTower && h.LEVEL > 0 && BattleInstance.Exists(h)) ?? false,
+        0 => AHouseIsBuilt(),
         1 => HeroManager.I?.HEROES.Count > 0,
         2 => dragFrom is { } from && Vector3.Distance(from, Input.mousePosition) > 24f,
         3 => farmersAtStart >= 0 && GoldMine.I is { } mine && mine.FARMER.Count > farmersAtStart,
@@ -92,6 +101,7 @@ public sealed class FirstBattleHints : Component
             next = i;
             break;
         }
+        if (next == Current && PANEL != null && PANEL.ActiveSelf == next >= 0) return;
         Current = next;
         PANEL?.SetActive(next >= 0);
         if (next < 0) return;

@@ -55,10 +55,13 @@ public sealed class Map : Component
     protected override void LateUpdate()
     {
         if (TO.WIDTH_HALF == limitsForWidth) return;
+        float oldMin = min.X, oldMax = max.X;
         SetLimits();
         if (camera == null) return;
         var p = camera.transform.Position;
-        camera.transform.Position = new Vector3(Math.Clamp(p.X, min.X, max.X), p.Y, p.Z);
+        // A view resting at an end of the lane stays at that end.
+        float x = p.X <= oldMin + 1e-3f ? min.X : p.X >= oldMax - 1e-3f ? max.X : Math.Clamp(p.X, min.X, max.X);
+        camera.transform.Position = new Vector3(x, p.Y, p.Z);
     }
 
     protected override void OnDestroy()

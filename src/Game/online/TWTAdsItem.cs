@@ -8,6 +8,8 @@ public sealed class TWTAdsItem : Component
     public string LINK = OnlineSettings.SiteUrl;
     public Image? SPRITE;
     public Text? LABEL;
+    /// <summary>The plain card under the title while there is no picture.</summary>
+    public GameObject? CARD;
 
     public void SetAds(AAdsLabelItem item)
     {
@@ -16,8 +18,9 @@ public sealed class TWTAdsItem : Component
             SPRITE.Sprite = item.SPRITE;
             SPRITE.gameObject.SetActive(item.SPRITE != null);
         }
-        // The banner carries its title; the text stands in until the picture is there.
+        // The banner carries its title; the card and text stand in until the picture is there.
         if (LABEL != null) LABEL.Value = item.SPRITE == null ? item.TEXT : "";
+        CARD?.SetActive(item.SPRITE == null);
         LINK = item.LINK;
     }
 

@@ -56,7 +56,9 @@ public sealed class ChestManager : Component
 
     private IEnumerator Appear()
     {
-        yield return Wait.Seconds(Rng.Range(0, 120));
+        int first = Rng.Range(0, 120);
+        Log.Debug(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"chests: the first in {first} s"));
+        yield return Wait.Seconds(first);
         while (true)
         {
             SetActiveChess(VideoReady ? GOLD : WOOD);
@@ -74,6 +76,7 @@ public sealed class ChestManager : Component
     {
         if (id < 0 || id >= COLLIDER2D2s.Length || COLLIDER2D2s[id] is not { } chest) return;
         chest.SetActive(true);
+        Log.Debug(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"chest shown: {(id == GOLD ? "gold" : "wood")} at {Time.time:0.0} s"));
         EffectManager.I?.AddEffectGlobal("monsterout_effup", chest.transform.Position, 1f);
     }
 
@@ -211,8 +214,9 @@ public sealed class ChestManager : Component
     {
         var template = index < COIN_DEMOs.Length ? COIN_DEMOs[index] : null;
         if (template == null) yield break;
-        // The flight starts at the wood chest, as the design has it, whichever chest paid.
-        var from = (COLLIDER2D2s[WOOD] is { } wood ? wood.transform.Position : transform.Position) + new Vector3(0, 0, -1);
+        // From the chest that paid (the design started both flights at the wood chest's spot).
+        var from = (index < COLLIDER2D2s.Length && COLLIDER2D2s[index] is { } chest ? chest.transform.Position : transform.Position)
+            + new Vector3(0, 0, -1);
         for (int i = 0; i < n; i++)
         {
             var copy = Copy(template);

@@ -110,10 +110,18 @@ public sealed class UltimateItem : Component
         return true;
     }
 
+    public const string NO_TARGET_TEXT = "No enemy in sight yet";
+
     public void OnClick()
     {
-        if (!Fire()) return;
-        UiSound.Click();
+        if (Fire())
+        {
+            UiSound.Click();
+            return;
+        }
+        // A charged button that finds nobody to hit says so instead of doing nothing.
+        if (IsCharged && HasLivingHero && !TW.IS_WARNING && !GamePlay.IsBattleOver && (EnemyManager.I?.ENEMIES.Count ?? 0) == 0)
+            TW.AddToastSimple(NO_TARGET_TEXT, new Vector3(0, 2.2f, 0), 1.5f);
     }
 
     /// <summary>Shows the charge, the glow of a charged button and the grey of a kind with nobody left.</summary>

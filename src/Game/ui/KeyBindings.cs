@@ -15,6 +15,13 @@ public static class KeyBindings
 
     public static IReadOnlyList<GameAction> Actions { get; } = Enum.GetValues<GameAction>();
 
+    // Made once: the battle asks for every binding every frame, and a fresh text each time adds up.
+    static readonly string[] PrefKeys = Enum.GetValues<GameAction>().Select(a => KeyPrefix + a).ToArray();
+    static readonly Dictionary<KeyCode, string> Names = Enum.GetValues<KeyCode>().Distinct().ToDictionary(k => k, NameOf);
+    static readonly Dictionary<string, KeyCode> ByName = Enum.GetValues<KeyCode>().Distinct().ToDictionary(k => k.ToString(), k => k);
+
+    static string PrefKey(GameAction action) => (int)action >= 0 && (int)action < PrefKeys.Length ? PrefKeys[(int)action] : KeyPrefix + action;
+
     /// <summary>The key an action has until the player changes it.</summary>
     public static KeyCode Default(GameAction action) => action switch
     {
@@ -33,8 +40,8 @@ public static class KeyBindings
 
     public static KeyCode Get(GameAction action)
     {
-        var stored = Prefs.GetString(KeyPrefix + action, "");
-        if (stored.Length > 0 && Enum.TryParse<KeyCode>(stored, ignoreCase: false, out var key) && IsBindable(key))
+        var stored = Prefs.GetString(PrefKey(action), "");
+        if (stored.Length > 0 && ByName.TryGetValue(stored, out var key) && IsBindable(key))
             return key;
         return Default(action);
     }
@@ -64,7 +71,7 @@ public static class KeyBindings
     public static void ResetAll()
     {
         foreach (var action in Actions)
-            Prefs.DeleteKey(KeyPrefix + action);
+            Prefs.DeleteKey(PrefKey(action));
     }
 
     /// <summary>True in the frame the action's key went down.</summary>
@@ -76,7 +83,9 @@ public static class KeyBindings
     public static bool IsBindable(KeyCode key) =>
         Enum.IsDefined(key) && key is not (KeyCode.None or KeyCode.Escape or KeyCode.Return);
 
-    public static string KeyName(KeyCode key) => key switch
+    public static string KeyName(KeyCode key) => Names.TryGetValue(key, out var name) ? name : key.ToString();
+
+    static string NameOf(KeyCode key) => key switch
     {
         >= KeyCode.Alpha0 and <= KeyCode.Alpha9 => ((int)(key - KeyCode.Alpha0)).ToString(CultureInfo.InvariantCulture),
         KeyCode.Escape => "Esc",
@@ -103,7 +112,7 @@ public static class KeyBindings
 
     static void Store(GameAction action, KeyCode key)
     {
-        if (key == Default(action)) Prefs.DeleteKey(KeyPrefix + action);
-        else Prefs.SetString(KeyPrefix + action, key.ToString());
+        if (key == Default(action)) Prefs.DeleteKey(PrefKey(action));
+        else Prefs.SetString(PrefKey(action), key.ToString());
     }
 }

@@ -108,17 +108,30 @@ public sealed class ShopWindowTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, GameSettings.StorePageUrl)]
-    [InlineData(1, GameSettings.MakerSocialAppLink + " " + GameSettings.MakerSocialPageUrl)]
-    [InlineData(3, OnlineSettings.DefaultServer)]
-    [InlineData(4, GameSettings.MakerPromotionUrl)]
-    public void A_free_gem_offer_opens_its_page_and_pays_the_number_shown_once(int offer, string pages)
+    [InlineData(0, "rate")]
+    [InlineData(1, "social")]
+    [InlineData(2, "rate")]
+    [InlineData(3, "site")]
+    [InlineData(4, "promotion")]
+    [InlineData(6, "social")]
+    public void A_free_gem_offer_opens_its_page_and_pays_the_number_shown_once(int offer, string page)
     {
         var w = Open<TWFreeGem>("TWFreeGem");
         int shown = TWFreeGem.GEMS[offer];
         Assert.Equal("+" + shown, w.VALUE[offer]!.Value);
         f.Ui.Click(UiFixture.Find(w, "Click" + offer));
-        Assert.Equal(pages, string.Join(" ", device.Opened));
+        var opened = device.Opened.ToList();
+        device.Opened.Clear();
+        Action open = page switch
+        {
+            "rate" => TI.ClickRate,
+            "social" => TI.ClickFace,
+            "site" => TI.ClickKORVENVN,
+            _ => () => TI.ClickTarvel(0),
+        };
+        open();
+        Assert.NotEmpty(opened);
+        Assert.Equal(device.Opened, opened);
         Assert.Equal(shown, f.Gem);
         Assert.True(w.DONE[offer]!.ActiveSelf);
 

@@ -116,6 +116,14 @@ public sealed class LayoutTests : IDisposable
         Assert.Equal(BattleLayout.MAP_RIGHT - halfWidth, map.max.X, 3);
         Assert.True(cam.transform.Position.X < right);
         Assert.Equal(map.max.X, cam.transform.Position.X, 3);
+
+        // At the left end (the village) a narrower window keeps the view on the village's edge.
+        map.SetDragOriginalPoint();
+        map.DragMap(-1e6f);
+        rt.ScreenWidth = 960;
+        rt.ScreenHeight = 720;
+        rt.Step(Dt);
+        Assert.Equal(BattleLayout.MAP_LEFT + TO.WIDTH_HALF, cam.transform.Position.X, 3);
     }
 
     /// <summary>The pixel bounds of what a group draws: its pictures and its non-empty texts.</summary>

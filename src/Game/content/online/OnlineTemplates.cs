@@ -32,14 +32,14 @@ public static class OnlineTemplates
 
         // Tab groups by number of rankings; the game opens it with three.
         var groups = new GameObject?[6];
-        var tabs = Ui.CreateRect(body.transform, "Tabs3", new Vector2(700, 50), new Vector2(0, 214));
+        var tabs = Ui.CreateRect(body.transform, "Tabs3", new Vector2(700, 50), new Vector2(0, 220));
         Action[] clicks = [w.Click0, w.Click1, w.Click2];
         var marks = new GameObject?[3];
         for (int i = 0; i < 3; i++)
         {
             var at = new Vector2((i - 1) * 228, 0);
             // The open ranking's tab is underlined.
-            var mark = Ui.CreateImage(tabs.transform, "Mark" + i, null, new Vector2(150, 6), at + new Vector2(0, -30), OnlineLook.TabMark);
+            var mark = Ui.CreateImage(tabs.transform, "Mark" + i, null, new Vector2(150, 5), at + new Vector2(0, -29), OnlineLook.TabMark);
             mark.RaycastTarget = false;
             mark.gameObject.SetActive(false);
             marks[i] = mark.gameObject;
@@ -50,7 +50,7 @@ public static class OnlineTemplates
         w.NUM_TYPE_BUTTONS = groups;
         w.TAB_MARKS = marks;
 
-        var header = Ui.CreateRect(body.transform, "Header", new Vector2(ListSize.X, 28), new Vector2(0, 182));
+        var header = Ui.CreateRect(body.transform, "Header", new Vector2(ListSize.X, 24), new Vector2(0, 176));
         HeaderText(header, "#", new Vector2(-330, 0), 80, TextAnchor.MiddleCenter);
         HeaderText(header, "PLAYER", new Vector2(-90, 0), 380, TextAnchor.MiddleLeft);
         HeaderText(header, "VALUE", new Vector2(270, 0), 200, TextAnchor.MiddleRight);
@@ -106,7 +106,7 @@ public static class OnlineTemplates
 
     private static void HeaderText(RectTransform parent, string text, Vector2 at, float width, TextAnchor anchor)
     {
-        var t = Ui.CreateText(parent.transform, text, 20f, new Vector2(width, 28), at, anchor, OnlineLook.Header, text);
+        var t = Ui.CreateText(parent.transform, text, 20f, new Vector2(width, 24), at, anchor, OnlineLook.Header, text);
         t.Bold = true;
         t.WordWrap = false;
     }
@@ -149,12 +149,19 @@ public static class OnlineTemplates
         frame.Color = Color.clear;
         button.TargetGraphic = frame;
         button.OnClick.AddListener(item.OnClick);
+        // Until (or unless) the banner picture is there, a card in the skin's blue carries the title.
+        var cardSprite = Resources.LoadSprite(WindowSkin.ButtonSprite(ButtonStyle.Blue));
+        var card = Ui.CreateImage(row.transform, "Card", cardSprite, TWTAds.RowSize - new Vector2(8, 8),
+            color: cardSprite != null ? Color.white : WindowSkin.StyleColor(ButtonStyle.Blue));
+        if (cardSprite != null) card.Type = ImageType.Sliced;
+        card.RaycastTarget = false;
+        item.CARD = card.gameObject;
         var picture = Ui.CreateImage(row.transform, "Banner", null, TWTAds.RowSize - new Vector2(8, 8));
         picture.RaycastTarget = false;
         picture.PreserveAspect = true;
         picture.Color = Color.white;
         item.SPRITE = picture;
-        var label = Ui.CreateText(row.transform, "", 28f, TWTAds.RowSize - new Vector2(24, 12), Vector2.Zero, TextAnchor.MiddleCenter, Color.white, "Title");
+        var label = Ui.CreateText(row.transform, "", 30f, TWTAds.RowSize - new Vector2(40, 30), Vector2.Zero, TextAnchor.MiddleCenter, Color.white, "Title");
         label.Bold = true;
         label.BestFit = true;
         WindowSkin.Outline(label);

@@ -127,36 +127,41 @@ public static class ShopTemplates
         w.BODY = body.gameObject;
         w.title = WindowSkin.Ribbon(body, "VIP BENEFITS", 380);
 
-        // The player's own level and progress across the top.
-        var mine = Card(body.transform, "Mine", new Vector2(780, 96), new Vector2(0, 160));
-        var mineLabel = Label(mine.transform, "", 28f, new Vector2(240, 40), new Vector2(-250, 14), Ink, "TEXT_LABEL_VIP_LV_MINE");
+        // The player's own level, progress and benefits across the top.
+        var mine = Card(body.transform, "Mine", new Vector2(800, 132), new Vector2(0, 150));
+        var mineLabel = Label(mine.transform, "", 28f, new Vector2(300, 40), new Vector2(-210, 30), Ink, "TEXT_LABEL_VIP_LV_MINE");
         mineLabel.Bold = true;
         w.TEXT_LABEL_VIP_LV_MINE = mineLabel;
-        w.TEXT_VIP_FROM = Label(mine.transform, "", 22f, new Vector2(80, 30), new Vector2(-110, -24), Ink, "TEXT_VIP_FROM");
-        var (fill, exp) = Bar(mine.transform, new Vector2(300, 28), new Vector2(80, -24));
+        w.TEXT_VIP_FROM = Label(mine.transform, "", 20f, new Vector2(70, 30), new Vector2(-340, -24), Ink, "TEXT_VIP_FROM");
+        var (fill, exp) = Bar(mine.transform, new Vector2(250, 28), new Vector2(-170, -24));
         w.IMAGE_PROGRESS = fill;
         w.TEXT_VIP_EXP = exp;
-        w.TEXT_VIP_TO = Label(mine.transform, "", 22f, new Vector2(80, 30), new Vector2(280, -24), Ink, "TEXT_VIP_TO");
-        var myRight = Ui.CreateText(mine.transform, "", 16f, new Vector2(170, 88), new Vector2(295, 14), TextAnchor.MiddleLeft, Ink, "TEXT_RIGHT_MY");
-        myRight.WordWrap = true;
+        w.TEXT_VIP_TO = Label(mine.transform, "", 20f, new Vector2(70, 30), new Vector2(0, -24), Ink, "TEXT_VIP_TO");
+        var myNames = Ui.CreateText(mine.transform, "Prism bonus\nSpeed-up\nDaily gems\nOffline cap\n", 17f, new Vector2(150, 112),
+            new Vector2(155, -2), TextAnchor.MiddleLeft, Ink, "MyBenefitNames");
+        myNames.WordWrap = false;
+        var myRight = Ui.CreateText(mine.transform, "", 17f, new Vector2(120, 112), new Vector2(320, -2), TextAnchor.MiddleLeft,
+            new Color(0.18f, 0.45f, 0.2f), "TEXT_RIGHT_MY");
+        myRight.Bold = true;
+        myRight.WordWrap = false;
         w.TEXT_RIGHT_MY = myRight;
 
         // The level being browsed: the benefit names beside their values.
-        var page = Card(body.transform, "Browse", new Vector2(560, 300), new Vector2(0, -70));
+        var page = Card(body.transform, "Browse", new Vector2(560, 290), new Vector2(0, -90));
         var level = Label(page.transform, "", 40f, new Vector2(300, 56), new Vector2(0, 112), new Color(0.62f, 0.3f, 0.04f), "TEXT_LABEL_VIP_LV");
         level.Bold = true;
         w.TEXT_LABEL_VIP_LV = level;
         var names = Ui.CreateText(page.transform, "Prism bonus\nBattle speed-up\nDaily gems\nOffline time cap\n", 24f, new Vector2(250, 190),
-            new Vector2(-110, -18), TextAnchor.MiddleLeft, Ink, "BenefitNames");
+            new Vector2(-110, -32), TextAnchor.MiddleLeft, Ink, "BenefitNames");
         names.WordWrap = false;
-        var right = Ui.CreateText(page.transform, "", 24f, new Vector2(190, 190), new Vector2(150, -18), TextAnchor.MiddleLeft,
+        var right = Ui.CreateText(page.transform, "", 24f, new Vector2(190, 190), new Vector2(150, -32), TextAnchor.MiddleLeft,
             new Color(0.18f, 0.45f, 0.2f), "TEXT_RIGHT");
         right.Bold = true;
         right.WordWrap = false;
         w.TEXT_RIGHT = right;
 
-        WindowSkin.Button(body.transform, "ButtonPrevious", "<", ButtonStyle.Blue, w.OnClickPrevious, new Vector2(80, 80), new Vector2(-350, -70), 40);
-        WindowSkin.Button(body.transform, "ButtonNext", ">", ButtonStyle.Blue, w.OnClickNext, new Vector2(80, 80), new Vector2(350, -70), 40);
+        WindowSkin.Button(body.transform, "ButtonPrevious", "<", ButtonStyle.Blue, w.OnClickPrevious, new Vector2(80, 80), new Vector2(-350, -90), 40);
+        WindowSkin.Button(body.transform, "ButtonNext", ">", ButtonStyle.Blue, w.OnClickNext, new Vector2(80, 80), new Vector2(350, -90), 40);
         WindowSkin.CloseX(body, w.ClickX);
         return root;
     }
