@@ -25,23 +25,10 @@ public sealed partial class HeroDragTests : IDisposable
     /// <summary>A hero let go (<see cref="Placed"/>), or left where it was when a window cut the drag short.</summary>
     private sealed record Drop(string Name, bool Placed, int X, int Y);
 
-    private static string? Xdotool() => new[] { "/usr/bin/xdotool", "/usr/local/bin/xdotool" }.FirstOrDefault(File.Exists);
-
-    private static string Xdo(string xdotool, string display, params string[] args)
-    {
-        var start = new ProcessStartInfo(xdotool) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in args) start.ArgumentList.Add(a);
-        start.Environment["DISPLAY"] = display;
-        using var p = Process.Start(start)!;
-        var output = p.StandardOutput.ReadToEnd();
-        p.WaitForExit(10_000);
-        return output.Trim();
-    }
-
     [SkippableFact]
     public void A_hero_follows_the_held_mouse_along_the_lane_and_stays_where_it_is_let_go()
     {
-        var xdotool = Xdotool();
+        var xdotool = Xdotool.Path;
         Skip.If(xdotool == null, "xdotool is not installed (apt-get install -y xdotool)");
         using var display = VirtualDisplay.Open(out var why, preferPrivate: true);
         Skip.If(display == null, $"no display for the desktop program: {why}");
@@ -82,9 +69,9 @@ public sealed partial class HeroDragTests : IDisposable
         {
             string Log() => string.Join("\n", output);
             Assert.True(drops.TryTake(out var first, TimeSpan.FromSeconds(60)), "the bot placed no hero:\n" + Log());
-            var window = Xdo(xdotool!, display.Name, "search", "--name", "^Lanekeep$").Split('\n')[0];
+            var window = Xdotool.Run(display.Name, "search", "--name", "^Lanekeep$").Split('\n')[0];
             Assert.False(string.IsNullOrEmpty(window), "no program window");
-            void MoveTo(int x, int y) => Xdo(xdotool!, display.Name, "mousemove", "--window", window,
+            void MoveTo(int x, int y) => Xdotool.Run(display.Name, "mousemove", "--window", window,
                 x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture));
 
             // Take it by its chest, then walk the pointer left and down the lane in small steps. The bot's own
@@ -97,7 +84,7 @@ public sealed partial class HeroDragTests : IDisposable
             {
                 MoveTo(hero.X, hero.Y - chest);
                 Thread.Sleep(100);
-                Xdo(xdotool!, display.Name, "mousedown", "1");
+                Xdotool.Run(display.Name, "mousedown", "1");
                 Thread.Sleep(150);
                 for (int i = 1; i <= steps; i++)
                 {
@@ -105,7 +92,7 @@ public sealed partial class HeroDragTests : IDisposable
                     Thread.Sleep(40);
                 }
                 Thread.Sleep(150);
-                Xdo(xdotool!, display.Name, "mouseup", "1");
+                Xdotool.Run(display.Name, "mouseup", "1");
 
                 // The bot may place newly recruited heroes meanwhile; the dragged one is the drop near the release.
                 int wantX = hero.X + dx, wantY = hero.Y + dy;

@@ -18,19 +18,6 @@ public sealed class PurchaseKillTests : IDisposable
         if (Directory.Exists(_temp)) Directory.Delete(_temp, true);
     }
 
-    private static string? Xdotool() => new[] { "/usr/bin/xdotool", "/usr/local/bin/xdotool" }.FirstOrDefault(File.Exists);
-
-    private static string Xdo(string xdotool, string display, params string[] args)
-    {
-        var start = new ProcessStartInfo(xdotool) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in args) start.ArgumentList.Add(a);
-        start.Environment["DISPLAY"] = display;
-        using var p = Process.Start(start)!;
-        var output = p.StandardOutput.ReadToEnd();
-        p.WaitForExit(10_000);
-        return output.Trim();
-    }
-
     /// <summary>The save's GEM and the state of each purchase row, read from the file itself.</summary>
     private static string ReadSave(string data)
     {
@@ -54,7 +41,7 @@ public sealed class PurchaseKillTests : IDisposable
     [SkippableFact]
     public void A_purchase_killed_between_payment_and_delivery_is_delivered_once_at_the_next_start()
     {
-        var xdotool = Xdotool();
+        var xdotool = Xdotool.Path;
         Skip.If(xdotool == null, "xdotool is not installed (apt-get install -y xdotool)");
         using var display = VirtualDisplay.Open(out var why, preferPrivate: true);
         Skip.If(display == null, $"no display for the desktop program: {why}");
@@ -97,18 +84,18 @@ public sealed class PurchaseKillTests : IDisposable
         string window = "";
         void Click(int x, int y)
         {
-            Xdo(xdotool!, display.Name, "mousemove", "--window", window, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture));
+            Xdotool.Run(display.Name, "mousemove", "--window", window, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture));
             Thread.Sleep(80);
-            Xdo(xdotool!, display.Name, "mousedown", "1");
+            Xdotool.Run(display.Name, "mousedown", "1");
             // SDL follows the pointer from the window's events: a move under the press keeps them coming.
-            Xdo(xdotool!, display.Name, "mousemove", "--window", window, (x + 1).ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture));
+            Xdotool.Run(display.Name, "mousemove", "--window", window, (x + 1).ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture));
             Thread.Sleep(120);
-            Xdo(xdotool!, display.Name, "mouseup", "1");
+            Xdotool.Run(display.Name, "mouseup", "1");
         }
         try
         {
             Assert.True(WaitFor("OnInitialized: PASS", 60), "the store did not start:\n" + Log());
-            window = Xdo(xdotool!, display.Name, "search", "--name", "^Lanekeep$").Split('\n')[0];
+            window = Xdotool.Run(display.Name, "search", "--name", "^Lanekeep$").Split('\n')[0];
             Assert.False(string.IsNullOrEmpty(window), "no program window");
             // The gem bar's "+", then the Rare Pack's price. The window takes the pointer a moment after its
             // first frame, so the two clicks are tried again until the store is asked.

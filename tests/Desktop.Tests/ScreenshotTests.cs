@@ -87,23 +87,10 @@ public sealed class ScreenshotTests : IDisposable
         Assert.Contains("first frame after", output2);
     }
 
-    private static string? Xdotool() => new[] { "/usr/bin/xdotool", "/usr/local/bin/xdotool" }.FirstOrDefault(File.Exists);
-
-    private static string Xdo(string xdotool, string display, params string[] args)
-    {
-        var start = new ProcessStartInfo(xdotool) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in args) start.ArgumentList.Add(a);
-        start.Environment["DISPLAY"] = display;
-        using var p = Process.Start(start)!;
-        var output = p.StandardOutput.ReadToEnd();
-        p.WaitForExit(10_000);
-        return output.Trim();
-    }
-
     [SkippableFact]
     public void The_mouse_reaches_the_demo_button_where_it_is_drawn()
     {
-        var xdotool = Xdotool();
+        var xdotool = Xdotool.Path;
         Skip.If(xdotool == null, "xdotool is not installed (apt-get install -y xdotool)");
         using var display = VirtualDisplay.Open(out var why, preferPrivate: true);
         Skip.If(display == null, $"no display for the desktop program: {why}");
@@ -120,8 +107,8 @@ public sealed class ScreenshotTests : IDisposable
             var wait = Stopwatch.StartNew();
             while (!program.HasExited && wait.Elapsed < TimeSpan.FromSeconds(60))
             {
-                var window = Xdo(xdotool!, display.Name, "search", "--name", "^Lanekeep$").Split('\n')[0];
-                if (window.Length > 0) Xdo(xdotool!, display.Name, "mousemove", "--window", window, cx.ToString(), cy.ToString());
+                var window = Xdotool.Run(display.Name, "search", "--name", "^Lanekeep$").Split('\n')[0];
+                if (window.Length > 0) Xdotool.Run(display.Name, "mousemove", "--window", window, cx.ToString(), cy.ToString());
                 Thread.Sleep(100);
             }
         }, "--scene", DemoScene.Name, "--data-dir", Path.Combine(_temp, "data"), "--window", $"{w}x{h}", "--screenshot", shot, "--after", "2");

@@ -13,6 +13,9 @@ public sealed class JsonLinesAnalytics : IAnalytics
 {
     public const string FileName = "analytics.jsonl";
 
+    // No byte-order mark: every line of the file is a JSON object as it stands.
+    private static readonly Encoding Utf8 = new UTF8Encoding(false);
+
     private readonly Func<DateTime> clock;
     private bool failing;
 
@@ -28,7 +31,7 @@ public sealed class JsonLinesAnalytics : IAnalytics
     {
         try
         {
-            File.AppendAllText(FilePath, Line(name, values, clock()) + "\n", Encoding.UTF8);
+            File.AppendAllText(FilePath, Line(name, values, clock()) + "\n", Utf8);
             failing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)

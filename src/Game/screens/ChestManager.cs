@@ -214,8 +214,9 @@ public sealed class ChestManager : Component
     {
         var template = index < COIN_DEMOs.Length ? COIN_DEMOs[index] : null;
         if (template == null) yield break;
-        // The flight starts at the wood chest, as the design has it, whichever chest paid.
-        var from = (COLLIDER2D2s[WOOD] is { } wood ? wood.transform.Position : transform.Position) + new Vector3(0, 0, -1);
+        // From the chest that paid (the design started both flights at the wood chest's spot).
+        var from = (index < COLLIDER2D2s.Length && COLLIDER2D2s[index] is { } chest ? chest.transform.Position : transform.Position)
+            + new Vector3(0, 0, -1);
         for (int i = 0; i < n; i++)
         {
             var copy = Copy(template);

@@ -58,11 +58,12 @@ public sealed class UI_Currency : Component
 
     /// <summary>
     /// The standard bar at the top right of a canvas: a pill each for coin, prism and gem, a "+" on the gem
-    /// pill that opens the gem shop.
+    /// pill that opens the gem shop, and with <paramref name="guildCoin"/> a guild coin pill before them
+    /// (where the top of the screen has room for it).
     /// </summary>
-    public static UI_Currency Create(Transform canvas)
+    public static UI_Currency Create(Transform canvas, bool guildCoin = false)
     {
-        var bar = Ui.CreateRect(canvas, "UI_Currency", new Vector2(560, 56));
+        var bar = Ui.CreateRect(canvas, "UI_Currency", new Vector2(guildCoin ? 746 : 560, 56));
         bar.Pin(1, 1);
         bar.AnchoredPosition = new Vector2(-16, -12);
         var coin = Pill(bar.transform, CurrentTYpe.COIN, new Vector2(-372, 0), plus: false);
@@ -72,6 +73,7 @@ public sealed class UI_Currency : Component
         ui.TEXT_COIN = [coin];
         ui.TEXT_PRISM = [prism];
         ui.TEXT_GEM = [gem];
+        if (guildCoin) ui.TEXT_GUILDCOIN = [Pill(bar.transform, CurrentTYpe.GUILD_COIN, new Vector2(-558, 0), plus: false)];
         return ui;
     }
 

@@ -16,7 +16,9 @@ public sealed class JsonLinesAnalyticsTests : IDisposable
         analytics.CustomEvent("CLICK_SHOP");
         analytics.CustomEvent("CLICK_VIDEOADS", new Dictionary<string, object> { ["gems"] = 5, ["ready"] = true, ["who"] = "a \"b\"\n" });
 
-        var lines = File.ReadAllLines(Path.Combine(folder.Path, JsonLinesAnalytics.FileName));
+        var bytes = File.ReadAllBytes(Path.Combine(folder.Path, JsonLinesAnalytics.FileName));
+        Assert.Equal((byte)'{', bytes[0]);
+        var lines = System.Text.Encoding.UTF8.GetString(bytes).Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal(2, lines.Length);
         Assert.Equal("{\"time\":\"2026-12-25T03:04:05.678Z\",\"event\":\"CLICK_SHOP\"}", lines[0]);
         var second = JsonDocument.Parse(lines[1]).RootElement;

@@ -13,7 +13,7 @@ internal sealed class PlatformFixture : IDisposable
     public readonly IPurchaseJournal Journal;
     public readonly LocalVideo Video = new();
 
-    public PlatformFixture(IPrefsStore? store = null, IPurchaseJournal? journal = null, bool store_ = true)
+    public PlatformFixture(IPrefsStore? store = null, IPurchaseJournal? journal = null, bool withStore = true)
     {
         Ui = new UiFixture();
         if (store != null) ProfileTestReset.Fresh(store);
@@ -22,7 +22,7 @@ internal sealed class PlatformFixture : IDisposable
         TI.ResetForTests();
         Journal = journal ?? new MemoryPurchaseJournal();
         Platform.Video = Video;
-        if (store_) Platform.Purchases = new LocalStore(Journal, LocalPlatform.Catalogue());
+        if (withStore) Platform.Purchases = new LocalStore(Journal, LocalPlatform.Catalogue());
     }
 
     public Runtime Runtime => Ui.Runtime;

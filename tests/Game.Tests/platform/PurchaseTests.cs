@@ -139,7 +139,7 @@ public sealed class PurchaseTests : IDisposable
     [Fact]
     public void Without_a_store_the_shop_says_so_and_sells_nothing()
     {
-        using var f = new PlatformFixture(store_: false);
+        using var f = new PlatformFixture(withStore: false);
         ShopPurchases.BuyProductID(Rare);
         Assert.Equal(["Shop not initialized. Please try again!"], f.Warnings());
         TW.AddTWByName_s("TWShop");

@@ -62,4 +62,17 @@ public sealed class CurrencyTests : IDisposable
         Assert.Null(UI_Currency.I);
         UserCurrency.Gain(CurrentTYpe.COIN, 1);
     }
+
+    [Fact]
+    public void A_bar_with_room_for_it_shows_the_guild_coin_too()
+    {
+        UserCurrency.GUILD_COIN.SetAndSave(12);
+        var canvas = Ui.CreateCanvas();
+        var plain = UI_Currency.Create(canvas.transform);
+        Assert.Empty(plain.TEXT_GUILDCOIN);
+        GameObject.DestroyImmediate(plain.gameObject);
+        var bar = UI_Currency.Create(canvas.transform, guildCoin: true);
+        ui.Step();
+        Assert.Equal("12", Assert.Single(bar.TEXT_GUILDCOIN)!.Value);
+    }
 }

@@ -65,8 +65,8 @@ public static class MenuScene
         // Counts the start and, now and then, asks for a rating; one lives for the whole run.
         new GameObject("CheckRates").AddComponent<CheckRates>();
 
-        var bar = UI_Currency.Create(root);
-        foreach (var type in new[] { CurrentTYpe.COIN, CurrentTYpe.PRISM, CurrentTYpe.GEM }) bar.UpdateUI(type);
+        var bar = UI_Currency.Create(root, guildCoin: true);
+        foreach (var type in new[] { CurrentTYpe.COIN, CurrentTYpe.PRISM, CurrentTYpe.GEM, CurrentTYpe.GUILD_COIN }) bar.UpdateUI(type);
         return menu;
     }
 
