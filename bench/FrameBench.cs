@@ -26,6 +26,8 @@ public sealed class FrameBench : IFrameProbe
     private readonly List<double> _cpu = new(), _total = new(), _bareCpu = new(), _bareTotal = new();
     private readonly List<long> _alloc = new();
     private readonly List<double> _update = new(), _world = new(), _interface = new();
+    private readonly List<long> _updateAlloc = new(), _worldAlloc = new();
+    private long _alloc1;
     private Phase _phase = Phase.FastForward;
     private int _frame;
     private long _t0, _alloc0;
@@ -34,6 +36,8 @@ public sealed class FrameBench : IFrameProbe
     private FontSystem? _bareFonts;
     private int _objects, _sprites;
     private double _rssMb, _peakMb, _heapMb;
+
+    public static readonly AllocSampler Sampler = new();
 
     public static int Run(TextWriter output)
     {
@@ -79,7 +83,12 @@ public sealed class FrameBench : IFrameProbe
                 _t0 = Stopwatch.GetTimestamp();
                 _alloc0 = GC.GetAllocatedBytesForCurrentThread();
                 game.StepOnce();
-                if (_phase == Phase.Measure) _update.Add(Stats.Ms(Stopwatch.GetTimestamp() - _t0));
+                if (_phase == Phase.Measure)
+                {
+                    _update.Add(Stats.Ms(Stopwatch.GetTimestamp() - _t0));
+                    _alloc1 = GC.GetAllocatedBytesForCurrentThread();
+                    _updateAlloc.Add(_alloc1 - _alloc0);
+                }
                 return true;
             default:
                 return true;
@@ -97,6 +106,7 @@ public sealed class FrameBench : IFrameProbe
                 long w0 = Stopwatch.GetTimestamp();
                 game.DrawWorld();
                 long w1 = Stopwatch.GetTimestamp();
+                if (_phase == Phase.Measure && !record) _worldAlloc.Add(GC.GetAllocatedBytesForCurrentThread() - _alloc1);
                 game.DrawInterface();
                 if (_phase == Phase.Measure)
                 {
@@ -113,7 +123,8 @@ public sealed class FrameBench : IFrameProbe
                 if (_phase == Phase.Measure)
                 {
                     _cpu.Add(Stats.Ms(Stopwatch.GetTimestamp() - _t0));
-                    _alloc.Add(GC.GetAllocatedBytesForCurrentThread() - _alloc0);
+                    // The recorded frame allocates the benchmark's own lists.
+                    if (!record) _alloc.Add(GC.GetAllocatedBytesForCurrentThread() - _alloc0);
                 }
                 return true;
             case Phase.Bare:
@@ -132,12 +143,15 @@ public sealed class FrameBench : IFrameProbe
         switch (_phase)
         {
             case Phase.Warm:
-                if (++_frame >= WarmFrames) Next(Phase.Measure);
+                if (++_frame >= WarmFrames) { Next(Phase.Measure); Sampler.On = true; }
                 break;
             case Phase.Measure:
                 _total.Add(Stats.Ms(now - _t0));
                 if (++_frame >= MeasuredFrames)
                 {
+                    Sampler.On = false;
+                    foreach (var kv in Sampler.Types.OrderByDescending(k => k.Value).Take(12))
+                        Console.Error.WriteLine($"allocation samples (one per ~100 KB): {kv.Value} {kv.Key}");
                     MeasureMemory();
                     PrepareBare(game);
                     Next(Phase.Bare);
@@ -219,6 +233,8 @@ public sealed class FrameBench : IFrameProbe
         var alloc = _alloc.Select(a => (double)a).ToArray();
         Stats.Write(output, "frame_alloc_bytes_mean", alloc.Average(), "bytes");
         Stats.Write(output, "frame_alloc_bytes_median", Stats.Median(alloc), "bytes");
+        Stats.Write(output, "frame_alloc_update_bytes_mean", _updateAlloc.Average(), "bytes");
+        Stats.Write(output, "frame_alloc_world_bytes_mean", _worldAlloc.Average(), "bytes");
         Stats.Write(output, "rss_mb", _rssMb, "MB");
         Stats.Write(output, "rss_peak_mb", _peakMb, "MB");
         Stats.Write(output, "managed_heap_mb", _heapMb, "MB");

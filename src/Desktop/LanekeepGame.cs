@@ -89,6 +89,9 @@ public sealed class LanekeepGame : Game
     /// <summary>Raised once the art is in place and the first scene is built.</summary>
     public event Action? Started;
 
+    /// <summary>The art, already being loaded or drawn since before the window opened; made here when null.</summary>
+    public ArtLoader? EarlyLoader { get; set; }
+
     /// <summary>A benchmark that drives and times the frames; null in play.</summary>
     public IFrameProbe? Probe { get; set; }
 
@@ -125,7 +128,8 @@ public sealed class LanekeepGame : Game
         var pp = GraphicsDevice.PresentationParameters;
         _runtime = new Runtime(pp.BackBufferWidth, pp.BackBufferHeight);
         _runtime.Ui.MeasureTextWidth = _text.MeasureCanvasWidth;
-        _loader = new ArtLoader(_pictures, _cacheRoot);
+        _loader = EarlyLoader ?? new ArtLoader(_pictures, _cacheRoot);
+        EarlyLoader = null;
         _frameClock.Start();
     }
 

@@ -9,8 +9,9 @@ public static class MemoryTrim
     public static void Compact()
     {
         long before = Environment.WorkingSet;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        Log.Info($"memory trimmed: {before >> 20} MB resident before, {Environment.WorkingSet >> 20} MB after, {GC.GetTotalMemory(false) >> 20} MB managed");
+        Log.Info($"memory trimmed in {clock.ElapsedMilliseconds} ms: {before >> 20} MB resident before, {Environment.WorkingSet >> 20} MB after, {GC.GetTotalMemory(false) >> 20} MB managed");
     }
 }

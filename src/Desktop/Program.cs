@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Lanekeep.Art;
 using Lanekeep.Desktop.Audio;
 using Lanekeep.Desktop.Demo;
+using Lanekeep.Desktop.Loading;
 using Lanekeep.Engine;
 
 namespace Lanekeep.Desktop;
@@ -99,6 +100,12 @@ public static class Program
 
         if (options.Headless) return RunHeadless(options);
 
+        // The art is read from the cache (or drawn) while the font is found, the save opened and the window made;
+        // the music renders meanwhile too, menu theme first, so the menu's first frame does not wait for it.
+        var art = new ArtLoader(pictures, Path.Combine(dataDir, "cache"));
+        var music = SoundBankClips.WarmUpAsync();
+        music.ContinueWith(t => Log.Error($"music could not be prepared: {t.Exception?.GetBaseException().Message}"), TaskContinuationOptions.OnlyOnFaulted);
+
         var fontPath = options.FontPath ?? FontLocator.Find();
         if (fontPath == null || !File.Exists(fontPath))
         {
@@ -151,18 +158,13 @@ public static class Program
         try
         {
             using var game = new LanekeepGame(options, Path.Combine(dataDir, "cache"), fontFile, pictures, animations, borders, startScene, sinceMain);
-            // Music renders off the main thread once the first frame is up, so start-up does not wait for it.
             game.Started += SaveNotice.ShowPending;
-            game.Started += () =>
-            {
-                var music = SoundBankClips.WarmUpAsync();
-                music.ContinueWith(t => Log.Error($"music could not be prepared: {t.Exception?.GetBaseException().Message}"), TaskContinuationOptions.OnlyOnFaulted);
-                // Drawing the art and the music leaves hundreds of megabytes of garbage the collector would keep.
-                Task.WhenAll(music, game.ArtReleased).ContinueWith(_ => MemoryTrim.Compact(), TaskScheduler.Default);
-            };
+            // Drawing the art and the music leaves hundreds of megabytes of garbage the collector would keep.
+            game.Started += () => Task.WhenAll(music, game.ArtReleased).ContinueWith(_ => MemoryTrim.Compact(), TaskScheduler.Default);
             game.Started += LocalPlatform.Start;
             if (options.Stress is int stress) game.Started += () => StressBattle.Install(stress);
             game.Probe = probe;
+            game.EarlyLoader = art;
             Device.Current = new DesktopDevice(game.Exit);
             Platform.Pictures = game.Pictures;
             game.Run();

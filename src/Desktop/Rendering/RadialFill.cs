@@ -12,11 +12,22 @@ public static class RadialFill
     public const int Segments = 48;
 
     /// <summary>The centre first, then the rim points in sweep order; empty when nothing shows.</summary>
+    private static readonly (float X, float Y)[] Corners = [(1f, 1f), (1f, -1f), (-1f, -1f), (-1f, 1f)];
+
     public static List<Vector2> Fan(Vector2 min, Vector2 max, float amount, bool clockwise, int origin = 0)
     {
         var points = new List<Vector2>();
+        Fan(min, max, amount, clockwise, origin, points, new List<float>(Segments + 6));
+        return points;
+    }
+
+    /// <summary>The same fan into lists the caller keeps (a cooldown pie is drawn every frame).</summary>
+    public static void Fan(Vector2 min, Vector2 max, float amount, bool clockwise, int origin, List<Vector2> points, List<float> angles)
+    {
+        points.Clear();
+        angles.Clear();
         amount = Math.Clamp(amount, 0f, 1f);
-        if (amount <= 0 || max.X <= min.X || max.Y <= min.Y) return points;
+        if (amount <= 0 || max.X <= min.X || max.Y <= min.Y) return;
         var center = (min + max) * 0.5f;
         var half = (max - min) * 0.5f;
         float sweep = amount * MathF.Tau;
@@ -25,10 +36,9 @@ public static class RadialFill
         float turn = clockwise ? 1f : -1f;
 
         // Angles along the sweep, from its start.
-        var angles = new List<float>(Segments + 6);
         int steps = Math.Max(1, (int)MathF.Ceiling(Segments * amount));
         for (int i = 0; i <= steps; i++) angles.Add(sweep * i / steps);
-        foreach (var (cx, cy) in new[] { (1f, 1f), (1f, -1f), (-1f, -1f), (-1f, 1f) })
+        foreach (var (cx, cy) in Corners)
         {
             // The corner's clock angle (clockwise from up), then how far along the sweep it lies.
             float clock = MathF.Atan2(cx * half.X, cy * half.Y);
@@ -47,6 +57,5 @@ public static class RadialFill
             float ty = MathF.Abs(dir.Y) > 1e-6f ? half.Y / MathF.Abs(dir.Y) : float.MaxValue;
             points.Add(center + dir * MathF.Min(tx, ty));
         }
-        return points;
     }
 }

@@ -19,6 +19,8 @@ public sealed class UiRenderer
     private readonly TriangleBatch _triangles;
     private readonly List<Canvas> _canvases = new();
     private readonly List<Vector2> _fanPositions = new();
+    private readonly List<NVector2> _fan = new();
+    private readonly List<float> _fanAngles = new();
     private readonly List<Vector2> _fanUvs = new();
     private GraphicsDevice _device = null!;
     private SpriteBatch _batch = null!;
@@ -215,7 +217,8 @@ public sealed class UiRenderer
                         Blit(texture, src, min.X, min.Y, max.X, max.Y, color);
                         break;
                     }
-                    var fan = RadialFill.Fan(min, max, f, image.FillClockwise, image.FillOrigin);
+                    RadialFill.Fan(min, max, f, image.FillClockwise, image.FillOrigin, _fan, _fanAngles);
+                    var fan = _fan;
                     if (fan.Count < 3) break;
                     _fanPositions.Clear();
                     _fanUvs.Clear();
