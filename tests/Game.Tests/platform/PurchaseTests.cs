@@ -114,6 +114,10 @@ public sealed class PurchaseTests : IDisposable
         var checkout = Assert.Single(f.Open<TWCheckout>());
         Assert.Equal("Buy Rare Pack for $10?", checkout.content!.Value);
         Assert.Equal(TWCheckout.TestNote, checkout.TEXT_NOTE!.Value);
+        // A generic Yes (a helper closing questions) buys nothing: only Confirm does.
+        checkout.ClickYES();
+        Assert.False(checkout.IS_CLOSING);
+        Assert.Empty(f.Journal.Pending());
         f.Click(checkout, "ButtonCancel");
         f.Run(1);
         Assert.Equal(0, f.Gem);
