@@ -81,7 +81,14 @@ public sealed class TWCheckout : TWBoard
 
     public override void ClickX() => OnClickCancel();
 
-    public override void ClickYES() => OnClickConfirm();
+    /// <summary>
+    /// Only the Confirm button buys: a window's generic Yes (a helper answering questions, a key) never
+    /// spends money. After a refusal it is the OK.
+    /// </summary>
+    public override void ClickYES()
+    {
+        if (answered && !IsProcessing && !IS_CLOSING) DeleteMe();
+    }
 
     /// <summary>The store took the purchase: "processing" for a moment, then <paramref name="processed"/> and close.</summary>
     public void ShowProcessing(Action processed)

@@ -19,7 +19,7 @@ public sealed class TWShop : TWBoard
         base.Start();
         if (!ShopPurchases.IsInitialized)
         {
-            Log.Info("InitializePurchasing");
+            Log.Debug("InitializePurchasing");
             InitializePurchasing();
         }
     }

@@ -82,4 +82,18 @@ public sealed class LocalVideoTests : IDisposable
         f.Ui.Step();
         Assert.Single(f.Open<TWVideoCard>());
     }
+
+    [Fact]
+    public void A_card_taken_down_by_a_scene_change_reports_skipped_and_restarts_time()
+    {
+        f.Video.Initialize(GameSettings.VideoGameId, true);
+        f.Run(LocalVideo.LoadSeconds + 0.1f);
+        VideoResult? result = null;
+        f.Video.Show("rewardedVideo", r => result = r);
+        var card = Assert.Single(f.Open<TWVideoCard>());
+        GameObject.DestroyImmediate(card.gameObject);
+        f.Ui.Step();
+        Assert.Equal(VideoResult.Skipped, result);
+        Assert.Equal(1, Time.timeScale);
+    }
 }

@@ -114,6 +114,10 @@ public sealed class PurchaseTests : IDisposable
         var checkout = Assert.Single(f.Open<TWCheckout>());
         Assert.Equal("Buy Rare Pack for $10?", checkout.content!.Value);
         Assert.Equal(TWCheckout.TestNote, checkout.TEXT_NOTE!.Value);
+        // A generic Yes (a helper closing questions) buys nothing: only Confirm does.
+        checkout.ClickYES();
+        Assert.False(checkout.IS_CLOSING);
+        Assert.Empty(f.Journal.Pending());
         f.Click(checkout, "ButtonCancel");
         f.Run(1);
         Assert.Equal(0, f.Gem);
@@ -145,8 +149,25 @@ public sealed class PurchaseTests : IDisposable
         TW.AddTWByName_s("TWShop");
         f.Ui.Settle();
         Assert.Contains("Shop Init Error!", f.Warnings());
-        Assert.Contains("InitializePurchasing", f.Ui.Log.InfoLines);
+        Assert.Contains("InitializePurchasing", f.Ui.Log.DebugLines);
         Assert.Equal(0, f.Gem);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_checkout_taken_down_by_a_scene_change_delivers_what_was_paid_and_takes_nothing_otherwise(bool confirmed)
+    {
+        using var f = new PlatformFixture();
+        f.Start();
+        ShopPurchases.BuyProductID(Rare);
+        var checkout = Assert.Single(f.Open<TWCheckout>());
+        if (confirmed) f.Click(checkout, "ButtonConfirm");
+        GameObject.DestroyImmediate(checkout.gameObject);
+        f.Ui.Step();
+        Assert.Equal(confirmed ? 1100 : 0, f.Gem);
+        Assert.Empty(f.Journal.Pending());
+        Assert.Equal([confirmed ? "Purchase successful! Rare Pack" : "Purchase Failed!"], f.Warnings());
     }
 
     sealed class RefusingJournal : IPurchaseJournal

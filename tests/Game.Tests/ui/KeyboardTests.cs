@@ -134,6 +134,28 @@ public sealed class KeyboardTests : IDisposable
         Assert.False(MainMenu.I!.IsAskingToQuit);
     }
 
+    [Fact]
+    public void Keys_typed_into_a_text_field_stay_in_the_field()
+    {
+        rt.Scenes.LoadScene(BattleScene.Name);
+        Settle();
+        var w = TW.I.AddWarningInput("", "name?", null, null)!;
+        Settle();
+        var field = w.GetComponentInChildren<InputField>()!;
+        field.ActivateInputField();
+        rt.Step(Dt);
+
+        Tap(KeyCode.P);
+        Tap(KeyCode.Tab);
+        Tap(KeyCode.Alpha1);
+        Settle();
+
+        Assert.False(w.IS_CLOSING);
+        Assert.True(field.IsFocused);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Null(KeyFocusRing.FocusedIn(w.gameObject));
+    }
+
     static string? HintOn(Component button)
     {
         foreach (var t in button.gameObject.GetComponentsInChildren<Text>())
