@@ -25,7 +25,7 @@ public sealed class TextRenderer : IDisposable
     public void Draw(IFontStashRenderer batch, Text text, float left, float top, float width, float height, float canvasScale, float alpha = 1f)
     {
         if (string.IsNullOrEmpty(text.Value) || text.Color.a * alpha <= 0) return;
-        var (size, lines) = LayoutCached(text, Math.Max(1f, text.FontSize * canvasScale), width, height);
+        var (size, lines, widths) = LayoutCached(text, Math.Max(1f, text.FontSize * canvasScale), width, height);
         var font = Font(size);
         float lineHeight = font.LineHeight;
         float blockHeight = lines.Count * lineHeight;
@@ -41,9 +41,10 @@ public sealed class TextRenderer : IDisposable
         var outline = ColorConvert.Premultiplied(text.OutlineColor.WithAlpha(text.OutlineColor.a * text.Color.a * alpha));
         float outlinePx = text.OutlineWidth * canvasScale;
         bool drawOutline = text.OutlineColor.a > 0 && outlinePx > 0;
-        foreach (var line in lines)
+        for (int l = 0; l < lines.Count; l++)
         {
-            float w = font.MeasureString(line).X;
+            var line = lines[l];
+            float w = widths[l];
             float x = column switch
             {
                 0 => left,
@@ -51,28 +52,38 @@ public sealed class TextRenderer : IDisposable
                 _ => left + width - w,
             };
             var at = new Vector2(MathF.Round(x), MathF.Round(y));
-            if (drawOutline)
+            if (!drawOutline && !text.Bold)
             {
-                // Eight offset copies make an outline without a stroked font.
-                for (int i = 0; i < 8; i++)
-                {
-                    float angle = i * MathF.PI / 4f;
-                    font.DrawText(batch, line, at + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * outlinePx, outline);
-                }
+                font.DrawText(batch, line, at, color);
             }
-            font.DrawText(batch, line, at, color);
+            else
+            {
+                // The line is laid out once; the outline's eight offset copies and the bold copy reuse its glyphs.
+                _glyphs.Clear();
+                _glyphs.GraphicsDevice = batch.GraphicsDevice;
+                font.DrawText(_glyphs, line, at, color);
+                if (drawOutline)
+                    for (int i = 0; i < 8; i++)
+                    {
+                        float angle = i * MathF.PI / 4f;
+                        _glyphs.Replay(batch, new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * outlinePx, outline);
+                    }
+                _glyphs.Replay(batch, Vector2.Zero, color);
+                if (text.Bold) _glyphs.Replay(batch, new Vector2(Math.Max(1f, size / 24f), 0), color);
+            }
             DrawRecorder.Current?.Text(line, size, at, color);
-            if (text.Bold) font.DrawText(batch, line, at + new Vector2(Math.Max(1f, size / 24f), 0), color);
             y += lineHeight;
         }
     }
 
+    private readonly GlyphRun _glyphs = new();
+
     private readonly record struct LayoutKey(string Value, float Size, int Width, int Height, bool Wrap, bool BestFit);
 
-    private readonly Dictionary<LayoutKey, (float Size, List<string> Lines)> _layouts = new();
+    private readonly Dictionary<LayoutKey, (float Size, List<string> Lines, List<float> Widths)> _layouts = new();
 
     /// <summary>Line breaks and best-fit size, remembered: the same label is laid out once, not every frame.</summary>
-    private (float Size, List<string> Lines) LayoutCached(Text text, float size, float width, float height)
+    private (float Size, List<string> Lines, List<float> Widths) LayoutCached(Text text, float size, float width, float height)
     {
         size = MathF.Round(size);
         var key = new LayoutKey(text.Value, size, (int)MathF.Round(width), (int)MathF.Round(height), text.WordWrap, text.BestFit);
@@ -92,8 +103,9 @@ public sealed class TextRenderer : IDisposable
         }
         // Changing texts (timers, counters) would grow this without end.
         if (_layouts.Count > 4096) _layouts.Clear();
-        _layouts[key] = (size, lines);
-        return (size, lines);
+        var widths = lines.Select(line => font.MeasureString(line).X).ToList();
+        _layouts[key] = (size, lines, widths);
+        return (size, lines, widths);
     }
 
     private static List<string> Layout(Text text, SpriteFontBase font, float width) =>
