@@ -48,17 +48,7 @@ public sealed class TWEquip : TWBoard
         BUTTON_UNEQUIP?.SetActive(SAVEITEM != null);
 
         var items = UserInfo.ITEMS.GetSortedListBytype(slot);
-        if (LIST_PARENT != null)
-        {
-            foreach (var item in items)
-            {
-                var go = Resources.Instantiate(item_demo, LIST_PARENT);
-                if (go == null) break;
-                var row = go.GetComponent<TWEquipItem>() ?? go.AddComponent<TWEquipItem>();
-                row.Init(this, item);
-                LIST.Add(row);
-            }
-        }
+        ItemRow.Fill<TWEquipItem>(LIST, item_demo, LIST_PARENT, items, (row, item) => row.Init(this, item));
         WARNING?.SetActive(items.Count == 0);
     }
 

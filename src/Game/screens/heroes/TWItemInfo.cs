@@ -49,18 +49,11 @@ public sealed class TWItemInfo : TWBoard
         foreach (var row in LIST) row.SetSelected(row.SAVEITEM == item);
         if (LIST.Count > 0) return;
         var items = UserInfo.ITEMS.GetSortedList_AllItem();
-        if (LIST_PARENT != null)
+        ItemRow.Fill<TWItemInfoItem>(LIST, item_demo, LIST_PARENT, items, (row, entry) =>
         {
-            foreach (var entry in items)
-            {
-                var go = Resources.Instantiate(item_demo, LIST_PARENT);
-                if (go == null) break;
-                var row = go.GetComponent<TWItemInfoItem>() ?? go.AddComponent<TWItemInfoItem>();
-                row.Init(this, entry);
-                row.SetSelected(entry == item);
-                LIST.Add(row);
-            }
-        }
+            row.Init(this, entry);
+            row.SetSelected(entry == item);
+        });
         WARNING?.SetActive(items.Count == 0);
     }
 
