@@ -39,9 +39,12 @@ public static class HeroUpgrade
         return entry == null || row == null ? 0 : TDefine.PriceLarge(entry.LEVEL.Get(), row.price);
     }
 
+    public const string TOP_LEVEL = "This hero has reached the highest level.";
+
     /// <summary>
     /// Pays the next level in PRISM and re-levels the shared stat block at once. False, with nothing
-    /// changed, when the payment is refused (the not-enough-money window is then already open).
+    /// changed, when the payment is refused (the not-enough-money window is then already open) or the hero
+    /// is at the highest level a save keeps (a warning says so; paying would buy a level the next start drops).
     /// </summary>
     public static bool LevelUpWithPrism(int heroId)
     {
@@ -50,6 +53,11 @@ public static class HeroUpgrade
         if (entry == null || block == null || zk_heroTable.getzk_heroByID(heroId) == null)
         {
             Log.Error(string.Create(CultureInfo.InvariantCulture, $"HeroUpgrade: no hero {heroId} to level up"));
+            return false;
+        }
+        if (entry.LEVEL.Get() >= SaveHero.MAX_LEVEL)
+        {
+            TW.I.AddWarning("", TOP_LEVEL, null);
             return false;
         }
         if (!UserCurrency.TryToBuy(CurrentTYpe.PRISM, PrismPrice(heroId))) return false;

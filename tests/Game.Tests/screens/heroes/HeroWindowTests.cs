@@ -81,6 +81,20 @@ public sealed class HeroWindowTests
         Assert.Equal("224", w.TEXT_PRISM_OWNED!.Value);
     }
 
+    [Fact]
+    public void A_hero_at_the_highest_kept_level_is_not_sold_another_one()
+    {
+        using var f = Fixture();
+        UserInfo.HEROES.HEROES[0].LEVEL.SetAndSave(SaveHero.MAX_LEVEL);
+        var w = OpenHero(f);
+        SetPrism(int.MaxValue);
+        f.Click(w, "ButtonLevelPrism");
+        f.Settle();
+        Assert.Equal(HeroUpgrade.TOP_LEVEL, Assert.Single(All<TWWarning>()).content!.Value);
+        Assert.Equal(SaveHero.MAX_LEVEL, UserInfo.HEROES.HEROES[0].LEVEL.Get());
+        Assert.Equal(int.MaxValue, UserCurrency.PRISM.Get());
+    }
+
     [Theory]
     [InlineData("ButtonLevelCoin")]
     [InlineData("ButtonSkill1")]
