@@ -138,6 +138,8 @@ public sealed class BattleSpeedTests
             Assert.Equal(1, BattleSpeed.Current);
             Assert.True(UI_SpeedButton.I!.BUTTON_VIDEO!.gameObject.ActiveSelf);
             Assert.Equal(1, UI_SpeedButton.I.SHOWN_SPEED);
+            // The countdown sits in the video button's place: its last "0s" goes with the speed-up.
+            Assert.False(bar.TEXT_COUNTDOWN.gameObject.ActiveSelf);
         }
         finally
         {
