@@ -156,6 +156,35 @@ public sealed class KeyboardTests : IDisposable
         Assert.Null(KeyFocusRing.FocusedIn(w.gameObject));
     }
 
+    [Fact]
+    public void Enter_in_a_text_field_presses_the_window_OK_once_and_Escape_there_only_leaves_the_field()
+    {
+        rt.Scenes.LoadScene(MenuScene.Name);
+        Settle();
+        var names = new List<string>();
+        TWWarningInput? w = null;
+        w = TW.I.AddWarningInput("", "name?", () => names.Add(w!.input!.Text), null)!;
+        Settle();
+        var field = w.input!;
+
+        field.ActivateInputField();
+        rt.Step(Dt);
+        rt.Input.TypeText("keeper");
+        rt.Step(Dt);
+        Tap(KeyCode.Escape);
+        Settle();
+        Assert.Empty(names);
+        Assert.False(w.IS_CLOSING);
+
+        field.ActivateInputField();
+        rt.Step(Dt);
+        rt.Input.TypeText("7");
+        Tap(KeyCode.Return);
+        Settle();
+        Assert.Equal(["keeper7"], names);
+        Assert.False(field.IsFocused);
+    }
+
     static string? HintOn(Component button)
     {
         foreach (var t in button.gameObject.GetComponentsInChildren<Text>())
