@@ -185,6 +185,31 @@ public sealed class KeyboardTests : IDisposable
         Assert.False(field.IsFocused);
     }
 
+    [Fact]
+    public void How_to_play_names_the_keys_as_they_are_bound()
+    {
+        rt.Scenes.LoadScene(MenuScene.Name);
+        Settle();
+        Assert.Contains("Esc or P pauses", PageText());
+        Assert.Contains("(or press 1 to 9)", PageText());
+
+        KeyBindings.Set(GameAction.Pause, KeyCode.K);
+        KeyBindings.Set(GameAction.Recruit2, KeyCode.G);
+        var text = PageText();
+        Assert.Contains("Esc or K pauses", text);
+        Assert.Contains("(or press 1 G 3 4 5 6 7 8 9)", text);
+    }
+
+    string PageText()
+    {
+        var w = TW.I.AddTWByName("TWHowToPlay")!;
+        Settle();
+        var text = string.Join("\n", w.GetComponentsInChildren<Text>().Select(t => t.Value));
+        w.GetComponent<TWHowToPlay>()!.ClickX();
+        Settle();
+        return text;
+    }
+
     static string? HintOn(Component button)
     {
         foreach (var t in button.gameObject.GetComponentsInChildren<Text>())
