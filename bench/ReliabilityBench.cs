@@ -296,21 +296,7 @@ public static class ReliabilityBench
         public void Dispose() => process.Dispose();
     }
 
-    private static Running Start(string display, params string[] args)
-    {
-        var start = new ProcessStartInfo("dotnet")
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            WorkingDirectory = AppContext.BaseDirectory,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Lanekeep.Desktop.dll"));
-        foreach (var a in args) start.ArgumentList.Add(a);
-        start.Environment["DISPLAY"] = display;
-        start.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
-        return new Running(Process.Start(start)!);
-    }
+    private static Running Start(string display, params string[] args) => new(Process.Start(RealProgram.StartInfo(display, args))!);
 
     private static byte[] RandomBytes(int n)
     {

@@ -8,7 +8,7 @@ namespace Lanekeep.Bench;
 /// <summary>
 /// The stress battle in the real window: mission 12 played by the bot while the field is kept at N enemies,
 /// for growing N in one battle. For each N the step of the engine and the frame's Update + Draw are timed
-/// over a stretch of ordinary frames once the field is full.
+/// over a stretch of ordinary frames once the field is full, and the whole frame with Present.
 /// </summary>
 public sealed class ScaleBench : IFrameProbe
 {
@@ -20,8 +20,8 @@ public sealed class ScaleBench : IFrameProbe
     private enum Phase { Fill, Settle, Measure, Done }
 
     private readonly int[] _counts;
-    private readonly List<(int N, double StepUs, double FrameMs, double OnField)> _results = new();
-    private readonly List<double> _step = new(), _frameMs = new(), _onField = new();
+    private readonly List<(int N, double StepUs, double FrameMs, double TotalMs, double OnField)> _results = new();
+    private readonly List<double> _step = new(), _frameMs = new(), _totalMs = new(), _onField = new();
     private StressBattle? _stress;
     private Phase _phase = Phase.Fill;
     private int _index, _frame;
@@ -51,6 +51,7 @@ public sealed class ScaleBench : IFrameProbe
             Stats.Write(output, $"step_us_{r.N}", r.StepUs, "us");
             Stats.Write(output, $"step_us_per_enemy_{r.N}", r.StepUs / Math.Max(1, r.OnField), "us");
             Stats.Write(output, $"frame_ms_{r.N}", r.FrameMs, "ms");
+            Stats.Write(output, $"frame_total_ms_{r.N}", r.TotalMs, "ms");
             Stats.Write(output, $"on_field_{r.N}", r.OnField, "enemies");
         }
         Stats.TryDelete(dataDir);
@@ -101,10 +102,12 @@ public sealed class ScaleBench : IFrameProbe
                 if (++_frame >= SettleFrames) Next(Phase.Measure);
                 break;
             case Phase.Measure:
+                _totalMs.Add(Stats.Ms(Stopwatch.GetTimestamp() - _t0));
                 if (++_frame < MeasuredFrames) break;
-                _results.Add((Target, Stats.Median(_step), Stats.Median(_frameMs), _onField.Average()));
+                _results.Add((Target, Stats.Median(_step), Stats.Median(_frameMs), Stats.Median(_totalMs), _onField.Average()));
                 _step.Clear();
                 _frameMs.Clear();
+                _totalMs.Clear();
                 _onField.Clear();
                 if (++_index < _counts.Length) Next(Phase.Fill);
                 else

@@ -33,38 +33,19 @@ public sealed partial class HeroDragTests : IDisposable
         using var display = VirtualDisplay.Open(out var why, preferPrivate: true);
         Skip.If(display == null, $"no display for the desktop program: {why}");
 
-        var start = new ProcessStartInfo("dotnet")
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            WorkingDirectory = AppContext.BaseDirectory,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Lanekeep.Desktop.dll"));
-        // The bot recruits the first hero and places it; the test then takes that hero over.
-        foreach (var a in new[] { "--data-dir", Path.Combine(_temp, "data"), "--window", "1280x720", "--mission", "0", "--autoplay",
-                     "--log-level", "debug", "--screenshot", Path.Combine(_temp, "end.png"), "--after", "60" })
-            start.ArgumentList.Add(a);
-        start.Environment["DISPLAY"] = display!.Name;
-        start.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
-
         var drops = new BlockingCollection<Drop>();
         var output = new ConcurrentQueue<string>();
-        using var program = new Process { StartInfo = start };
-        void OnLine(string? line)
+        void OnLine(string line)
         {
-            if (line == null) return;
             output.Enqueue(line);
             var m = Placed().Match(line);
             if (m.Success)
                 drops.Add(new Drop(m.Groups[1].Value, m.Groups[2].Value == "placed", int.Parse(m.Groups[5].Value, CultureInfo.InvariantCulture),
                     int.Parse(m.Groups[6].Value, CultureInfo.InvariantCulture)));
         }
-        program.OutputDataReceived += (_, e) => OnLine(e.Data);
-        program.ErrorDataReceived += (_, e) => OnLine(e.Data);
-        program.Start();
-        program.BeginOutputReadLine();
-        program.BeginErrorReadLine();
+        // The bot recruits the first hero and places it; the test then takes that hero over.
+        using var program = RealProgram.Start(display!.Name, OnLine, "--data-dir", Path.Combine(_temp, "data"), "--window", "1280x720", "--mission", "0",
+            "--autoplay", "--log-level", "debug", "--screenshot", Path.Combine(_temp, "end.png"), "--after", "60");
         try
         {
             string Log() => string.Join("\n", output);

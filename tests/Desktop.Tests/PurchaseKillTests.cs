@@ -47,32 +47,15 @@ public sealed class PurchaseKillTests : IDisposable
         Skip.If(display == null, $"no display for the desktop program: {why}");
         var data = Path.Combine(_temp, "data");
 
-        var start = new ProcessStartInfo("dotnet")
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            WorkingDirectory = AppContext.BaseDirectory,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Lanekeep.Desktop.dll"));
-        foreach (var a in new[] { "--data-dir", data, "--window", "1280x720", "--log-level", "debug", "--screenshot", Path.Combine(_temp, "never.png"), "--after", "90" })
-            start.ArgumentList.Add(a);
-        start.Environment["DISPLAY"] = display!.Name;
-        start.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
         var lines = new BlockingCollection<string>();
         var output = new ConcurrentQueue<string>();
-        using var program = new Process { StartInfo = start };
-        void OnLine(string? line)
+        void OnLine(string line)
         {
-            if (line == null) return;
             output.Enqueue(line);
             lines.Add(line);
         }
-        program.OutputDataReceived += (_, e) => OnLine(e.Data);
-        program.ErrorDataReceived += (_, e) => OnLine(e.Data);
-        program.Start();
-        program.BeginOutputReadLine();
-        program.BeginErrorReadLine();
+        using var program = RealProgram.Start(display!.Name, OnLine,
+            "--data-dir", data, "--window", "1280x720", "--log-level", "debug", "--screenshot", Path.Combine(_temp, "never.png"), "--after", "90");
         string Log() => string.Join("\n", output);
         bool WaitFor(string text, int seconds)
         {

@@ -14,35 +14,6 @@ public sealed class ScreenshotTests : IDisposable
         if (Directory.Exists(_temp)) Directory.Delete(_temp, true);
     }
 
-    private static (int Code, string Output) Run(string display, params string[] args) => Run(display, null, args);
-
-    /// <summary>Runs the program; <paramref name="whileRunning"/> gets the display while the program runs.</summary>
-    private static (int Code, string Output) Run(string display, Action<Process>? whileRunning, params string[] args)
-    {
-        var start = new ProcessStartInfo("dotnet")
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            WorkingDirectory = AppContext.BaseDirectory,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Lanekeep.Desktop.dll"));
-        foreach (var a in args) start.ArgumentList.Add(a);
-        start.Environment["DISPLAY"] = display;
-        // Mesa's software renderer: no GPU is needed on a virtual display.
-        start.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
-        using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        whileRunning?.Invoke(process);
-        if (!process.WaitForExit(120_000))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("the program did not exit within two minutes");
-        }
-        return (process.ExitCode, stdout.Result + stderr.Result);
-    }
-
     [SkippableFact]
     public void The_program_saves_a_real_frame_of_the_demo_and_starts_faster_the_second_time()
     {
@@ -52,7 +23,7 @@ public sealed class ScreenshotTests : IDisposable
         var shot = Path.Combine(_temp, "shot.png");
         var data = Path.Combine(_temp, "data");
 
-        var (code, output) = Run(display!.Name, "--scene", DemoScene.Name, "--data-dir", data, "--window", $"{w}x{h}", "--screenshot", shot, "--after", "1.5");
+        var (code, output) = RealProgram.Run(display!.Name, "--scene", DemoScene.Name, "--data-dir", data, "--window", $"{w}x{h}", "--screenshot", shot, "--after", "1.5");
         Assert.True(code == 0, $"exit code {code}:\n{output}");
         Assert.Contains("drew", output);
         Assert.Contains("first frame after", output);
@@ -81,7 +52,7 @@ public sealed class ScreenshotTests : IDisposable
         Assert.True(white > total * 0.03 && white < total * 0.5, $"the title text is missing ({white} of {total} white pixels)");
 
         // Second start: the atlas comes from the disk cache.
-        var (code2, output2) = Run(display.Name, "--scene", DemoScene.Name, "--data-dir", data, "--window", $"{w}x{h}", "--screenshot", shot, "--after", "0");
+        var (code2, output2) = RealProgram.Run(display.Name, "--scene", DemoScene.Name, "--data-dir", data, "--window", $"{w}x{h}", "--screenshot", shot, "--after", "0");
         Assert.True(code2 == 0, $"exit code {code2}:\n{output2}");
         Assert.Contains("from the cache", output2);
         Assert.Contains("first frame after", output2);
@@ -100,7 +71,7 @@ public sealed class ScreenshotTests : IDisposable
         int cx = w / 2, cy = (int)(h - (30 + 30) * scale);
         var shot = Path.Combine(_temp, "hover.png");
 
-        var (code, output) = Run(display!.Name, program =>
+        var (code, output) = RealProgram.Run(display!.Name, program =>
         {
             // The window may be placed (centred) some time after it appears, so keep the pointer on the
             // button until the program has taken its screenshot and quit.

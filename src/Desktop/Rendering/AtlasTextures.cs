@@ -53,6 +53,7 @@ public sealed class AtlasTextures : IDisposable
         foreach (var e in atlas.Entries.Values)
             if (_pages[first + e.Page] is { } texture)
                 _regions[e.Name] = (texture, new Rectangle(e.X, e.Y, e.Width, e.Height));
+        _bySprite.Clear();
     }
 
     private readonly Dictionary<string, Texture2D> _loose = new(StringComparer.Ordinal);
@@ -66,6 +67,21 @@ public sealed class AtlasTextures : IDisposable
         if (_loose.Remove(name, out var old)) old.Dispose();
         _loose[name] = texture;
         _regions[name] = (texture, new Rectangle(0, 0, width, height));
+    }
+
+    // Sprite handles are shared, so the renderers find a sprite's place by reference rather than hashing its
+    // name for every sprite of every frame.
+    private readonly Dictionary<Lanekeep.Engine.Sprite, (Texture2D Texture, Rectangle Source, bool Found)> _bySprite = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>The place of a sprite's picture, as <see cref="Lookup(string)"/> gives it.</summary>
+    public (Texture2D Texture, Rectangle Source, bool Found) Lookup(Lanekeep.Engine.Sprite sprite)
+    {
+        if (_bySprite.TryGetValue(sprite, out var known)) return known;
+        var found = Lookup(sprite.Name);
+        // Sprites made by code on the fly would grow this without end.
+        if (_bySprite.Count > 16384) _bySprite.Clear();
+        _bySprite[sprite] = found;
+        return found;
     }
 
     /// <summary>The texture and source rectangle of a picture; the checker when it has none.</summary>

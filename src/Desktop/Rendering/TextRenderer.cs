@@ -103,7 +103,8 @@ public sealed class TextRenderer : IDisposable
         }
         // Changing texts (timers, counters) would grow this without end.
         if (_layouts.Count > 4096) _layouts.Clear();
-        var widths = lines.Select(line => font.MeasureString(line).X).ToList();
+        var widths = new List<float>(lines.Count);
+        foreach (var line in lines) widths.Add(font.MeasureString(line).X);
         _layouts[key] = (size, lines, widths);
         return (size, lines, widths);
     }

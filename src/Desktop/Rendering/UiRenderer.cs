@@ -153,7 +153,7 @@ public sealed class UiRenderer
         }
         else
         {
-            var (t, r, _) = _atlas.Lookup(sprite.Name);
+            var (t, r, _) = _atlas.Lookup(sprite);
             texture = t;
             source = new RectangleF(r.X, r.Y, r.Width, r.Height);
         }

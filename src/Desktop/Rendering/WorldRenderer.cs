@@ -51,7 +51,7 @@ public sealed class WorldRenderer
             var pos = t.Position;
             var scale = t.LossyScale;
             if (scale.X == 0 || scale.Y == 0) continue;
-            var (texture, source, found) = atlas.Lookup(sprite.Name);
+            var (texture, source, found) = atlas.Lookup(sprite);
             bool flipX = (scale.X < 0) ^ r.FlipX;
             bool flipY = (scale.Y < 0) ^ r.FlipY;
             // Size in pixels of the sprite as the game knows it; the placeholder stretches to the same size.
