@@ -26,7 +26,24 @@ public sealed class AutoplayBot : Component
     private readonly HashSet<Hero> placed = new();
     private int front_count, back_count;
 
-    protected override void Start() => StartRoutine(Think());
+    /// <summary>The player's own x1/x2 when the bot took over; the bot's switching is not the player's choice.</summary>
+    private int players_speed;
+    private bool speed_handed_back;
+
+    protected override void Start()
+    {
+        players_speed = BattleSpeed.Chosen;
+        StartRoutine(Think());
+    }
+
+    protected override void OnDestroy() => HandSpeedBack();
+
+    private void HandSpeedBack()
+    {
+        if (speed_handed_back || players_speed == 0 || !Runtime.HasCurrent) return;
+        speed_handed_back = true;
+        if (BattleSpeed.Chosen != players_speed) Prefs.SetInt(BattleSpeed.KEY_CHOSEN, players_speed);
+    }
 
     private IEnumerator Think()
     {
@@ -34,7 +51,12 @@ public sealed class AutoplayBot : Component
         {
             yield return Tick;
             var gp = GamePlay.I;
-            if (gp == null || gp.IS_END_MISSTION) continue;
+            if (gp == null) continue;
+            if (gp.IS_END_MISSTION)
+            {
+                HandSpeedBack();
+                continue;
+            }
             CloseWindows();
             UseSpeed();
             FireUltimates();

@@ -113,6 +113,8 @@ public sealed class UI_GameCanvas : Component
     {
         IS_SPEED_UP = false;
         HideIcons();
+        // The video button comes back in the countdown's place; a last "0s" would sit over it.
+        TEXT_COUNTDOWN?.gameObject.SetActive(false);
     }
 
     private void HideIcons()

@@ -59,6 +59,36 @@ public sealed class BattleSpeedTests
         Assert.Equal(1, BattleSpeed.Current);
     }
 
+    [Fact]
+    public void The_bot_hands_the_players_own_speed_back_when_its_battle_ends_or_is_left()
+    {
+        try
+        {
+            // A won battle: the bot switched between x1 and x2 as it went; the player's x2 is kept.
+            var runtime = HeadlessBattle.Start(new HeadlessOptions { Mission = 3, Seed = 11, Speed = 2 });
+            bool switched = false;
+            Assert.True(runtime.RunUntil(() =>
+            {
+                switched |= BattleSpeed.Chosen == 1;
+                return GamePlay.IsBattleOver;
+            }, 1200, BattleSceneFixture.Dt));
+            Assert.True(switched);
+            runtime.RunFor(1f, BattleSceneFixture.Dt);
+            Assert.Equal(2, BattleSpeed.Chosen);
+
+            // A battle left in the middle of a fight the bot watches at x1.
+            runtime = HeadlessBattle.Start(new HeadlessOptions { Mission = 3, Seed = 11, Speed = 2 });
+            Assert.True(runtime.RunUntil(() => BattleSpeed.Chosen == 1, 300, BattleSceneFixture.Dt));
+            runtime.Scenes.LoadScene(MenuScene.Name);
+            runtime.RunFor(0.1f, BattleSceneFixture.Dt);
+            Assert.Equal(2, BattleSpeed.Chosen);
+        }
+        finally
+        {
+            Autoplay.Disable();
+        }
+    }
+
     private sealed class FakeVideo : IRewardedVideo
     {
         public bool Ready;
@@ -138,6 +168,8 @@ public sealed class BattleSpeedTests
             Assert.Equal(1, BattleSpeed.Current);
             Assert.True(UI_SpeedButton.I!.BUTTON_VIDEO!.gameObject.ActiveSelf);
             Assert.Equal(1, UI_SpeedButton.I.SHOWN_SPEED);
+            // The countdown sits in the video button's place: its last "0s" goes with the speed-up.
+            Assert.False(bar.TEXT_COUNTDOWN.gameObject.ActiveSelf);
         }
         finally
         {

@@ -131,6 +131,21 @@ public static class HeroLook
         return (root, icon, stars, lv);
     }
 
+    /// <summary>An <see cref="ItemTile"/> on a clickable tile; a click hands it to <paramref name="onClick"/>.</summary>
+    public static T ItemTile<T>(string name, Vector2 size, Action<T> onClick) where T : ItemTile, new()
+    {
+        T? item = null;
+        var (root, icon, stars, lv) = ItemTile(name, size, () =>
+        {
+            if (item != null) onClick(item);
+        });
+        item = root.AddComponent<T>();
+        item.IMAGE_ICON = icon;
+        item.UISTAR = stars;
+        item.TEXT_LV = lv;
+        return item;
+    }
+
     /// <summary>A coloured button with a currency icon and a price under its caption; the price text is returned.</summary>
     public static Text PriceButton(Transform parent, string name, string caption, ButtonStyle style, CurrentTYpe currency, Action onClick,
         Vector2 size, Vector2 at, float fontSize = 22)

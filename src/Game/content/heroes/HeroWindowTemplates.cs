@@ -219,14 +219,5 @@ public static class HeroWindowTemplates
         return root;
     }
 
-    public static GameObject BuildEquipRow()
-    {
-        var item = default(TWEquipItem);
-        var (root, icon, stars, lv) = HeroLook.ItemTile("TWEquipItem", TileSize, () => item?.OnClickMe());
-        item = root.AddComponent<TWEquipItem>();
-        item.IMAGE_ICON = icon;
-        item.UISTAR = stars;
-        item.TEXT_LV = lv;
-        return root;
-    }
+    public static GameObject BuildEquipRow() => HeroLook.ItemTile<TWEquipItem>("TWEquipItem", TileSize, item => item.OnClickMe()).gameObject;
 }

@@ -67,16 +67,7 @@ public static class ItemWindowTemplates
         return root;
     }
 
-    public static GameObject BuildStashItem()
-    {
-        var item = default(TWStashItem);
-        var (root, icon, stars, lv) = HeroLook.ItemTile("TWStashItem", TileSize, () => item?.OnClickMe());
-        item = root.AddComponent<TWStashItem>();
-        item.IMAGE_ICON = icon;
-        item.UISTAR = stars;
-        item.TEXT_LV = lv;
-        return root;
-    }
+    public static GameObject BuildStashItem() => HeroLook.ItemTile<TWStashItem>("TWStashItem", TileSize, item => item.OnClickMe()).gameObject;
 
     public static GameObject BuildItemInfo()
     {
@@ -112,12 +103,8 @@ public static class ItemWindowTemplates
 
     public static GameObject BuildInfoItem()
     {
-        var item = default(TWItemInfoItem);
-        var (root, icon, stars, lv) = HeroLook.ItemTile("TWItemInfoItem", SmallTile, () => item?.OnClickMe());
-        item = root.AddComponent<TWItemInfoItem>();
-        item.IMAGE_ICON = icon;
-        item.UISTAR = stars;
-        item.TEXT_LV = lv;
+        var item = HeroLook.ItemTile<TWItemInfoItem>("TWItemInfoItem", SmallTile, tile => tile.OnClickMe());
+        var root = item.gameObject;
         // A gold rim round the item shown.
         var rim = Ui.CreateImage(root.transform, "selected", null, Vector2.Zero, color: new Color(1f, 0.75f, 0.2f, 0.35f));
         rim.Rect.Stretch(0, 0, 0, 0);

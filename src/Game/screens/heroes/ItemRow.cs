@@ -15,6 +15,25 @@ public static class ItemRow
     }
 
     /// <summary>
+    /// A row for each item: a copy of <paramref name="template"/> under <paramref name="parent"/>, set up by
+    /// <paramref name="init"/> and kept in <paramref name="rows"/>. Stops at a template that cannot be built;
+    /// without a parent there are no rows.
+    /// </summary>
+    public static void Fill<T>(List<T> rows, string template, Transform? parent, IEnumerable<SaveItem> items, Action<T, SaveItem> init)
+        where T : Component, new()
+    {
+        if (parent == null) return;
+        foreach (var item in items)
+        {
+            var go = Resources.Instantiate(template, parent);
+            if (go == null) break;
+            var row = go.GetComponent<T>() ?? go.AddComponent<T>();
+            init(row, item);
+            rows.Add(row);
+        }
+    }
+
+    /// <summary>
     /// Takes a list's rows away at once: hidden now, so the list's layout places the new rows where they
     /// belong this frame, and destroyed at the end of the frame.
     /// </summary>

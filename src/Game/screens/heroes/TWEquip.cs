@@ -8,29 +8,13 @@ namespace Lanekeep;
 /// inventory items of that slot to wear instead. One click on a row swaps it in; the hero window is
 /// refreshed when this one closes.
 /// </summary>
-public sealed class TWEquip : TWBoard
+/// <remarks><see cref="ItemBoard.WARNING"/> is shown exactly when the inventory holds nothing for this slot.</remarks>
+public sealed class TWEquip : ItemBoard
 {
-    public const string UPGRADE_WARNING = "No support yet, please come back later!!";
-
-    public Sprite? PRITE_EMPTY;
-    public Image? IMAGE_ICON;
-    public Text? TEXT_NAME;
-    public Text? TEXT_ATK;
-    public Text? TEXT_HP;
-    public Text? TEXT_DEF;
-    public Text? TEXT_CRIT;
-    public Text? TEXT_LV;
-    public Text? TEXT_UP_PRICE;
-    /// <summary>The row template; rows are copies of it under <see cref="LIST_PARENT"/>.</summary>
+    /// <summary>The row template; rows are copies of it under <see cref="ItemBoard.LIST_PARENT"/>.</summary>
     public string item_demo = HeroWindowTemplates.EQUIP_ROW;
-    public Transform? LIST_PARENT;
-    public int ITEM_TYPE;
     public SaveHero? SAVE_HERO;
-    public SaveItem? SAVEITEM;
     public readonly List<TWEquipItem> LIST = new();
-    /// <summary>Shown exactly when the inventory holds nothing for this slot.</summary>
-    public GameObject? WARNING;
-    public UIStars? UISTAR;
     /// <summary>The unequip button, hidden while the slot is empty.</summary>
     public GameObject? BUTTON_UNEQUIP;
 
@@ -43,22 +27,11 @@ public sealed class TWEquip : TWBoard
         SAVE_HERO = hero;
         SAVEITEM = HeroUpgrade.Worn(hero, slot, id);
         if (title != null) title.Value = HeroUpgrade.SlotName(slot);
-        ItemView.Show(SAVEITEM, IMAGE_ICON, PRITE_EMPTY, TEXT_NAME, TEXT_LV, TEXT_ATK, TEXT_HP, TEXT_DEF, TEXT_CRIT, UISTAR, percent: false);
-        if (TEXT_UP_PRICE != null) TEXT_UP_PRICE.Value = "???";
+        ShowItem(percent: false);
         BUTTON_UNEQUIP?.SetActive(SAVEITEM != null);
 
         var items = UserInfo.ITEMS.GetSortedListBytype(slot);
-        if (LIST_PARENT != null)
-        {
-            foreach (var item in items)
-            {
-                var go = Resources.Instantiate(item_demo, LIST_PARENT);
-                if (go == null) break;
-                var row = go.GetComponent<TWEquipItem>() ?? go.AddComponent<TWEquipItem>();
-                row.Init(this, item);
-                LIST.Add(row);
-            }
-        }
+        ItemRow.Fill<TWEquipItem>(LIST, item_demo, LIST_PARENT, items, (row, item) => row.Init(this, item));
         WARNING?.SetActive(items.Count == 0);
     }
 
@@ -82,8 +55,6 @@ public sealed class TWEquip : TWBoard
         UiSound.Click();
         ReInit();
     }
-
-    public void OnClickUpgrade() => TW.I.AddWarning("", UPGRADE_WARNING, null);
 
     public override void ClickX()
     {

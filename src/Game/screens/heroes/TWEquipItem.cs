@@ -3,19 +3,14 @@ using Lanekeep.Engine;
 namespace Lanekeep;
 
 /// <summary>An inventory item in the equipment window's list; a click wears it.</summary>
-public sealed class TWEquipItem : Component
+public sealed class TWEquipItem : ItemTile
 {
-    public Image? IMAGE_ICON;
-    public SaveItem? SAVEITEM;
     public TWEquip? TWEQUIP;
-    public UIStars? UISTAR;
-    public Text? TEXT_LV;
 
     public void Init(TWEquip window, SaveItem item)
     {
         TWEQUIP = window;
-        SAVEITEM = item;
-        ItemRow.Show(item, IMAGE_ICON, UISTAR, TEXT_LV);
+        Show(item);
     }
 
     public void OnClickMe()

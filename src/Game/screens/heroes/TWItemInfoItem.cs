@@ -3,20 +3,15 @@ using Lanekeep.Engine;
 namespace Lanekeep;
 
 /// <summary>An item of the item window's list; a click shows it in that window.</summary>
-public sealed class TWItemInfoItem : Component
+public sealed class TWItemInfoItem : ItemTile
 {
-    public Image? IMAGE_ICON;
-    public SaveItem? SAVEITEM;
     public TWItemInfo? TWEQUIP;
-    public UIStars? UISTAR;
-    public Text? TEXT_LV;
     public Image? IMAGE_SELECTED;
 
     public void Init(TWItemInfo window, SaveItem item)
     {
         TWEQUIP = window;
-        SAVEITEM = item;
-        ItemRow.Show(item, IMAGE_ICON, UISTAR, TEXT_LV);
+        Show(item);
     }
 
     public void SetSelected(bool on)

@@ -23,17 +23,7 @@ public sealed class TWStash : TWBoard
     {
         ItemRow.Clear(LIST);
         var items = UserInfo.ITEMS.GetSortedList_AllItem();
-        if (LIST_PARENT != null)
-        {
-            foreach (var item in items)
-            {
-                var go = Resources.Instantiate(item_demo, LIST_PARENT);
-                if (go == null) break;
-                var icon = go.GetComponent<TWStashItem>() ?? go.AddComponent<TWStashItem>();
-                icon.Init(item);
-                LIST.Add(icon);
-            }
-        }
+        ItemRow.Fill<TWStashItem>(LIST, item_demo, LIST_PARENT, items, (icon, item) => icon.Init(item));
         EMPTY?.SetActive(items.Count == 0);
         if (TEXT_COUNT != null) TEXT_COUNT.Value = items.Count == 1 ? "1 item" : items.Count.ToString(System.Globalization.CultureInfo.InvariantCulture) + " items";
     }

@@ -3,19 +3,14 @@ using Lanekeep.Engine;
 namespace Lanekeep;
 
 /// <summary>An item of the stash; a click opens the item window on it.</summary>
-public sealed class TWStashItem : Component
+public sealed class TWStashItem : ItemTile
 {
-    public Image? IMAGE_ICON;
-    public UIStars? UISTAR;
-    public Text? TEXT_LV;
     public zk_item? ZK_ITEM;
-    public SaveItem? SAVEITEM;
 
     public void Init(SaveItem item)
     {
-        SAVEITEM = item;
         ZK_ITEM = item.ZK_ITEM;
-        ItemRow.Show(item, IMAGE_ICON, UISTAR, TEXT_LV);
+        Show(item);
     }
 
     public TWItemInfo? OnClickMe()
