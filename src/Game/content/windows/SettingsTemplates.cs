@@ -88,7 +88,7 @@ public static class SettingsTemplates
     {
         var (root, w, body) = Window<TWHowToPlay>("TWHowToPlay", TWHowToPlay.TITLE, 380);
         float y = 178;
-        foreach (var paragraph in TWHowToPlay.PARAGRAPHS)
+        foreach (var paragraph in TWHowToPlay.Paragraphs())
         {
             var text = Ui.CreateText(body.transform, paragraph, 19, new Vector2(740, 62), new Vector2(0, y), TextAnchor.MiddleLeft,
                 WindowSkin.PanelText, "Paragraph");
