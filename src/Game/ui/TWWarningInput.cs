@@ -7,6 +7,19 @@ public sealed class TWWarningInput : TWBoard
 {
     public InputField? input;
 
+    protected override void Start()
+    {
+        base.Start();
+        // Return ends the field's editing before the window's keys see it, so the field itself confirms;
+        // Escape only leaves the field.
+        input?.OnEndEdit.AddListener(_ =>
+        {
+            if (!Input.GetKeyDown(KeyCode.Return) || TW.KeyUsedThisFrame) return;
+            TW.MarkKeyUsed();
+            ClickYES();
+        });
+    }
+
     public override void ClickYES()
     {
         if (IS_CLOSING || IsDestroyed) return;

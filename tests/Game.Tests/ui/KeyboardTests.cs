@@ -156,6 +156,60 @@ public sealed class KeyboardTests : IDisposable
         Assert.Null(KeyFocusRing.FocusedIn(w.gameObject));
     }
 
+    [Fact]
+    public void Enter_in_a_text_field_presses_the_window_OK_once_and_Escape_there_only_leaves_the_field()
+    {
+        rt.Scenes.LoadScene(MenuScene.Name);
+        Settle();
+        var names = new List<string>();
+        TWWarningInput? w = null;
+        w = TW.I.AddWarningInput("", "name?", () => names.Add(w!.input!.Text), null)!;
+        Settle();
+        var field = w.input!;
+
+        field.ActivateInputField();
+        rt.Step(Dt);
+        rt.Input.TypeText("keeper");
+        rt.Step(Dt);
+        Tap(KeyCode.Escape);
+        Settle();
+        Assert.Empty(names);
+        Assert.False(w.IS_CLOSING);
+
+        field.ActivateInputField();
+        rt.Step(Dt);
+        rt.Input.TypeText("7");
+        Tap(KeyCode.Return);
+        Settle();
+        Assert.Equal(["keeper7"], names);
+        Assert.False(field.IsFocused);
+    }
+
+    [Fact]
+    public void How_to_play_names_the_keys_as_they_are_bound()
+    {
+        rt.Scenes.LoadScene(MenuScene.Name);
+        Settle();
+        Assert.Contains("Esc or P pauses", PageText());
+        Assert.Contains("(or press 1 to 9)", PageText());
+
+        KeyBindings.Set(GameAction.Pause, KeyCode.K);
+        KeyBindings.Set(GameAction.Recruit2, KeyCode.G);
+        var text = PageText();
+        Assert.Contains("Esc or K pauses", text);
+        Assert.Contains("(or press 1 G 3 4 5 6 7 8 9)", text);
+    }
+
+    string PageText()
+    {
+        var w = TW.I.AddTWByName("TWHowToPlay")!;
+        Settle();
+        var text = string.Join("\n", w.GetComponentsInChildren<Text>().Select(t => t.Value));
+        w.GetComponent<TWHowToPlay>()!.ClickX();
+        Settle();
+        return text;
+    }
+
     static string? HintOn(Component button)
     {
         foreach (var t in button.gameObject.GetComponentsInChildren<Text>())

@@ -21,11 +21,7 @@ public static class SettingsTemplates
 
     public static GameObject Settings()
     {
-        var root = WindowSkin.WindowRoot("TWSettings");
-        var w = root.AddComponent<TWSettings>();
-        var body = MenuLook.Panel(root.transform, new Vector2(860, 580));
-        w.BODY = body.gameObject;
-        MenuLook.Ribbon(body, "SETTINGS", 360);
+        var (root, w, body) = Window<TWSettings>("TWSettings", "SETTINGS", 360);
         var t = body.transform;
 
         float y = 186;
@@ -64,11 +60,7 @@ public static class SettingsTemplates
 
     public static GameObject Keys()
     {
-        var root = WindowSkin.WindowRoot("TWKeys");
-        var w = root.AddComponent<TWKeys>();
-        var body = MenuLook.Panel(root.transform, new Vector2(860, 580));
-        w.BODY = body.gameObject;
-        MenuLook.Ribbon(body, "KEYS", 300);
+        var (root, w, body) = Window<TWKeys>("TWKeys", "KEYS", 300);
         var t = body.transform;
         var actions = KeyBindings.Actions;
         int perColumn = (actions.Count + 1) / 2;
@@ -94,13 +86,9 @@ public static class SettingsTemplates
 
     public static GameObject HowToPlay()
     {
-        var root = WindowSkin.WindowRoot("TWHowToPlay");
-        var w = root.AddComponent<TWHowToPlay>();
-        var body = MenuLook.Panel(root.transform, new Vector2(860, 580));
-        w.BODY = body.gameObject;
-        MenuLook.Ribbon(body, TWHowToPlay.TITLE, 380);
+        var (root, w, body) = Window<TWHowToPlay>("TWHowToPlay", TWHowToPlay.TITLE, 380);
         float y = 178;
-        foreach (var paragraph in TWHowToPlay.PARAGRAPHS)
+        foreach (var paragraph in TWHowToPlay.Paragraphs())
         {
             var text = Ui.CreateText(body.transform, paragraph, 19, new Vector2(740, 62), new Vector2(0, y), TextAnchor.MiddleLeft,
                 WindowSkin.PanelText, "Paragraph");
@@ -110,6 +98,17 @@ public static class SettingsTemplates
         MenuLook.Button(body.transform, "ButtonOk", "GOT IT", ButtonStyle.Green, w.ClickYES, new Vector2(220, 60), new Vector2(0, -232), 26);
         MenuLook.CloseX(body, w.ClickX);
         return root;
+    }
+
+    /// <summary>A window root with its <typeparamref name="T"/>, the body panel it shows and the ribbon with its title.</summary>
+    static (GameObject Root, T Window, RectTransform Body) Window<T>(string name, string title, float ribbon) where T : TWBoard, new()
+    {
+        var root = WindowSkin.WindowRoot(name);
+        var w = root.AddComponent<T>();
+        var body = MenuLook.Panel(root.transform, new Vector2(860, 580));
+        w.BODY = body.gameObject;
+        MenuLook.Ribbon(body, title, ribbon);
+        return (root, w, body);
     }
 
     static void Row(Transform t, string label, float y)
