@@ -47,6 +47,7 @@ public sealed class LanekeepGame : Game
     private ArtLoader? _loader;
     private Task _cacheSaving = Task.CompletedTask;
     private bool _started;
+    private bool _loadingDrawn;
     private bool _firstFrameLogged;
     private bool _screenshotTaken;
     private double _sceneSeconds;
@@ -208,7 +209,9 @@ public sealed class LanekeepGame : Game
 
         if (!_started)
         {
-            if (_loader is { Task.IsCompleted: true }) StartGame();
+            // Art loaded before the window opened still waits for one drawn frame, so the scene's first frame
+            // is drawn before its first step (whose starts may take a moment) instead of after it.
+            if (_loader is { Task.IsCompleted: true } && _loadingDrawn) StartGame();
             base.Update(gameTime);
             return;
         }
@@ -270,6 +273,7 @@ public sealed class LanekeepGame : Game
         if (!_started)
         {
             DrawLoading();
+            _loadingDrawn = true;
             base.Draw(gameTime);
             return;
         }

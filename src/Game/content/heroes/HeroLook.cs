@@ -25,6 +25,21 @@ public static class HeroLook
         return (root, body);
     }
 
+    /// <summary>
+    /// A window root with its <typeparamref name="T"/>, the shrink-to-fit holder and the body panel, with the
+    /// ribbon title (set as the window's title) and the close X.
+    /// </summary>
+    public static (GameObject root, T window, RectTransform body) Window<T>(string name, Vector2 size, string title, float ribbon)
+        where T : TWBoard, new()
+    {
+        var (root, body) = Window(name, size);
+        var w = root.AddComponent<T>();
+        w.BODY = body.gameObject;
+        w.title = WindowSkin.Ribbon(body, title, ribbon);
+        WindowSkin.CloseX(body, w.ClickX);
+        return (root, w, body);
+    }
+
     /// <summary>Dark ink on the parchment (or light on the fallback panel).</summary>
     public static Text Ink(Transform parent, string text, float size, Vector2 box, Vector2 at,
         TextAnchor align = TextAnchor.MiddleLeft, bool bold = false, string name = "Text")

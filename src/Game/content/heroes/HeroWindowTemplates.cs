@@ -33,13 +33,9 @@ public static class HeroWindowTemplates
 
     public static GameObject BuildHero()
     {
-        var (root, body) = HeroLook.Window("TWHero", HeroSize);
-        var w = root.AddComponent<TWHero>();
-        w.BODY = body.gameObject;
+        var (root, w, body) = HeroLook.Window<TWHero>("TWHero", HeroSize, "", 380);
+        w.TEXT_NAME = w.title;
         var b = body.transform;
-        w.TEXT_NAME = WindowSkin.Ribbon(body, "", 380);
-        w.title = w.TEXT_NAME;
-        WindowSkin.CloseX(body, w.ClickX);
 
         // Roster on the left.
         HeroLook.Inset(b, "RosterBack", new Vector2(196, 500), new Vector2(-415, -20));
@@ -174,12 +170,8 @@ public static class HeroWindowTemplates
 
     public static GameObject BuildEquip()
     {
-        var (root, body) = HeroLook.Window("TWEquip", EquipSize);
-        var w = root.AddComponent<TWEquip>();
-        w.BODY = body.gameObject;
+        var (root, w, body) = HeroLook.Window<TWEquip>("TWEquip", EquipSize, "", 320);
         var b = body.transform;
-        w.title = WindowSkin.Ribbon(body, "", 320);
-        WindowSkin.CloseX(body, w.ClickX);
 
         // The worn item on the left.
         HeroLook.Inset(b, "WornBack", new Vector2(300, 380), new Vector2(-252, 14));

@@ -50,12 +50,8 @@ public static class ItemWindowTemplates
 
     public static GameObject BuildStash()
     {
-        var (root, body) = HeroLook.Window("TWStash", StashSize);
-        var w = root.AddComponent<TWStash>();
-        w.BODY = body.gameObject;
+        var (root, w, body) = HeroLook.Window<TWStash>("TWStash", StashSize, "STASH", 300);
         var b = body.transform;
-        w.title = WindowSkin.Ribbon(body, "STASH", 300);
-        WindowSkin.CloseX(body, w.ClickX);
         HeroLook.Inset(b, "GridBack", new Vector2(780, 400), new Vector2(0, -20));
         w.TEXT_COUNT = HeroLook.Ink(b, "", 18, new Vector2(300, 26), new Vector2(-220, 200), name: "count");
         HeroLook.Ink(b, "Click an item to see its stats", 18, new Vector2(360, 26), new Vector2(190, 200), TextAnchor.MiddleRight, name: "hint");
@@ -71,12 +67,8 @@ public static class ItemWindowTemplates
 
     public static GameObject BuildItemInfo()
     {
-        var (root, body) = HeroLook.Window("TWItemInfo", InfoSize);
-        var w = root.AddComponent<TWItemInfo>();
-        w.BODY = body.gameObject;
+        var (root, w, body) = HeroLook.Window<TWItemInfo>("TWItemInfo", InfoSize, "ITEM", 300);
         var b = body.transform;
-        w.title = WindowSkin.Ribbon(body, "ITEM", 300);
-        WindowSkin.CloseX(body, w.ClickX);
 
         HeroLook.Inset(b, "ItemBack", new Vector2(300, 420), new Vector2(-270, -14));
         w.PRITE_EMPTY = HeroLook.S("UI/panel_inner");
@@ -116,13 +108,9 @@ public static class ItemWindowTemplates
 
     public static GameObject BuildBundle()
     {
-        var (root, body) = HeroLook.Window("TWBundle", BundleSize);
-        var w = root.AddComponent<TWBundle>();
-        w.BODY = body.gameObject;
+        var (root, w, body) = HeroLook.Window<TWBundle>("TWBundle", BundleSize, "", 320);
+        w.TEXT_NAME = w.title;
         var b = body.transform;
-        w.TEXT_NAME = WindowSkin.Ribbon(body, "", 320);
-        w.title = w.TEXT_NAME;
-        WindowSkin.CloseX(body, w.ClickX);
         HeroLook.Ink(b, "You got", 22, new Vector2(300, 30), new Vector2(0, 150), TextAnchor.MiddleCenter, true, "caption");
         w.content = HeroLook.Ink(b, "", 20, new Vector2(600, 40), new Vector2(0, 20), TextAnchor.MiddleCenter, name: "content");
 
