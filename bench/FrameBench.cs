@@ -68,7 +68,17 @@ public sealed class FrameBench : IFrameProbe
     /// <summary>Several waves in, the village built, heroes out and a crowd of enemies, shots and numbers.</summary>
     internal static bool Busy() =>
         EnemyManager.I is { WAVE_INDEX: >= 4 } e && e.ENEMIES.Count > 0
-        && (Runtime.Current.World.ObjectCount >= BusyObjects || Time.time > BusyGiveUpSeconds);
+        && (ActiveObjects() >= BusyObjects || Time.time > BusyGiveUpSeconds);
+
+    // Only what is on the field: objects kept hidden for reuse (damage numbers) do not make a battle busy.
+    private static int ActiveObjects()
+    {
+        var objects = Runtime.Current.World.Objects;
+        int active = 0;
+        for (int i = 0; i < objects.Count; i++)
+            if (objects[i].ActiveInHierarchy) active++;
+        return active;
+    }
 
     public bool Update(LanekeepGame game)
     {

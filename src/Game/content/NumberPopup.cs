@@ -16,9 +16,17 @@ public sealed class NumberPopup : Component
 
     private RectTransform? _rect;
     private float _drift;
+    private bool _begun;
 
     protected override void Start()
     {
+        if (!_begun) Begin();
+    }
+
+    /// <summary>Starts the rise from where the number was placed: a fresh number, or a kept one shown again.</summary>
+    public void Begin()
+    {
+        _begun = true;
         _rect = GetComponent<RectTransform>();
         int lane = _turn++ % 3 - 1;
         _drift = lane * Spread;
