@@ -185,7 +185,7 @@ public sealed class GamePlay : Component
             worldPoint = WorldPoint(cam, screen);
             touchpoint = new Vector2(screen.X, screen.Y);
             hit = Physics2D.OverlapPoint(worldPoint, PICK_MASK);
-            hero_drag = HeroManager.I?.IsTouchAHero(hit);
+            hero_drag = HeroManager.I?.IsTouchAHero(hit) ?? HeroUnder(worldPoint);
             if (hero_drag != null)
                 drag_offset = new Vector2(hero_drag.transform.Position.X, hero_drag.transform.Position.Y) - worldPoint;
             Map.I?.SetDragOriginalPoint();
@@ -230,6 +230,20 @@ public sealed class GamePlay : Component
             }
             dragged.OnDragMe(worldPoint2 + drag_offset);
         }
+    }
+
+    /// <summary>
+    /// A hero of the player's under a building nearer the eye (parked behind a house): still the one a press
+    /// takes hold of, or he could never be moved again. A tap there stays the building's.
+    /// </summary>
+    private Hero? HeroUnder(Vector2 point)
+    {
+        var heroes = HeroManager.I;
+        if (heroes == null) return null;
+        Physics2D.OverlapPointAll(point, drag_hits, PICK_MASK);
+        foreach (var c in drag_hits)
+            if (heroes.IsTouchAHero(c) is { } h) return h;
+        return null;
     }
 
     /// <summary>A dragged hero let go: it stops, takes its place as its home and faces the enemies.</summary>

@@ -72,6 +72,47 @@ public class TapTests
     }
 
     [Fact]
+    public void A_hero_left_behind_a_building_can_be_taken_again_while_a_tap_there_is_still_the_building_s()
+    {
+        var (f, earth, at) = Field();
+        var hero = HeroManager.I!.AddHero(zk_heroTable.getzk_heroByID(0)!)!;
+        f.Run(0.1f);
+        // Parked behind the building: its body lies under the building's touch area, which is nearer.
+        var box = hero.BOXCOLLIDER2D!;
+        float behind = earth.transform.Position.Z + 1f;
+        void Park()
+        {
+            hero.transform.Position = new Vector3(at.X - box.Offset.X, at.Y - box.Offset.Y, behind);
+            hero.ForceToStopMoving();
+            f.Runtime.Step(BattleSceneFixture.Dt);
+        }
+        Park();
+        Assert.Contains(hero.COLLIDER2D!, Physics2D.OverlapPointAll(new Vector2(at.X, at.Y)));
+        Assert.NotSame(hero.COLLIDER2D, Physics2D.OverlapPoint(new Vector2(at.X, at.Y), GamePlay.PICK_MASK));
+
+        Gesture(f, at, at);
+        Assert.True(TW.IS_WARNING);
+        Assert.Equal(earth, HouseManager.I!.house_tmp);
+        TW.I.LISTPOPIP[^1].GetComponent<TWBoard>()!.ClickX();
+        f.Run(0.5f);
+        Assert.False(TW.IS_WARNING);
+
+        Park();
+        var input = f.Runtime.Input;
+        input.PressPointer(Screen(at));
+        f.Runtime.Step(BattleSceneFixture.Dt);
+        Assert.Same(hero, f.GamePlay.hero_drag);
+        for (int i = 1; i <= 10; i++)
+        {
+            input.MovePointer(Screen(at + new Vector3(0.2f * i, 0, 0)));
+            f.Runtime.Step(BattleSceneFixture.Dt);
+        }
+        input.ReleasePointer(Screen(at + new Vector3(2f, 0, 0)));
+        f.Runtime.Step(BattleSceneFixture.Dt);
+        Assert.Equal(at.X - box.Offset.X + 2f, hero.transform.Position.X, 2);
+    }
+
+    [Fact]
     public void No_pointer_is_handled_once_the_battle_is_over()
     {
         var (f, _, at) = Field();
