@@ -123,6 +123,14 @@ public static class Program
 
         // The save is opened before anything can touch the profile: installing the content subscribes to
         // the currencies, and a profile read from no store throws rather than reading defaults.
+        using var folderLock = DataFolderLock.TryTake(dataDir);
+        if (folderLock == null)
+        {
+            var busy = $"another copy of the game is already running on the data folder {dataDir}; close it first (or give this one another --data-dir)";
+            Log.Error(busy);
+            Console.Error.WriteLine("lanekeep: " + busy);
+            return 1;
+        }
         using var prefs = SaveCommands.OpenAndInstall(dataDir);
         // The store's journal lives in the same file, so a delivery and its gems are written together.
         LocalPlatform.Install(dataDir, new SqlitePurchaseJournal(prefs));

@@ -59,6 +59,33 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
+    public void A_second_copy_on_the_same_data_folder_stops_before_touching_the_save_and_says_why()
+    {
+        Directory.CreateDirectory(_temp);
+        var error = new StringWriter();
+        var old = Console.Error;
+        Console.SetError(error);
+        try
+        {
+            using (var first = DataFolderLock.TryTake(_temp))
+            {
+                Assert.NotNull(first);
+                Assert.Null(DataFolderLock.TryTake(_temp));
+                Assert.Equal(1, Program.Main(["--data-dir", _temp]));
+            }
+            // The lock goes with its holder.
+            using var again = DataFolderLock.TryTake(_temp);
+            Assert.NotNull(again);
+        }
+        finally
+        {
+            Console.SetError(old);
+        }
+        Assert.Contains("another copy of the game is already running", error.ToString());
+        Assert.False(File.Exists(Path.Combine(_temp, "prefs.db")));
+    }
+
+    [Fact]
     public void Export_art_writes_every_picture_as_a_png()
     {
         var outDir = Path.Combine(_temp, "art");

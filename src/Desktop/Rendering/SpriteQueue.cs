@@ -17,6 +17,8 @@ public sealed class SpriteQueue : IFontStashRenderer
 
     private readonly DrawGrouper _grouper = new();
     private Quad[] _quads = new Quad[256];
+    private VertexPositionColorTexture[] _fanPoints = new VertexPositionColorTexture[256];
+    private int _fanPointCount;
 
     public GraphicsDevice GraphicsDevice { get; set; } = null!;
 
@@ -41,9 +43,29 @@ public sealed class SpriteQueue : IFontStashRenderer
         };
     }
 
-    /// <summary>Draws everything queued into an open batch, group by group, and empties the queue.</summary>
+    /// <summary>A triangle fan (centre first, points in screen pixels), ordered with the sprites like one of them.</summary>
+    public void AddFan(Texture2D texture, ReadOnlySpan<VertexPositionColorTexture> points)
+    {
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        foreach (var p in points)
+        {
+            minX = Math.Min(minX, p.Position.X); maxX = Math.Max(maxX, p.Position.X);
+            minY = Math.Min(minY, p.Position.Y); maxY = Math.Max(maxY, p.Position.Y);
+        }
+        int index = float.IsFinite(minX + minY + maxX + maxY)
+            ? _grouper.Add(texture, minX - Margin, minY - Margin, maxX + Margin, maxY + Margin)
+            : _grouper.Add(texture, float.MinValue, float.MinValue, float.MaxValue, float.MaxValue);
+        if (index >= _quads.Length) Array.Resize(ref _quads, _quads.Length * 2);
+        while (_fanPointCount + points.Length > _fanPoints.Length) Array.Resize(ref _fanPoints, _fanPoints.Length * 2);
+        points.CopyTo(_fanPoints.AsSpan(_fanPointCount));
+        _quads[index] = new Quad { Texture = texture, FanStart = _fanPointCount, FanCount = points.Length };
+        _fanPointCount += points.Length;
+    }
+
+    /// <summary>Draws everything queued into an open sprite batch, group by group, and empties the queue. Sprites only.</summary>
     public void Flush(SpriteBatch batch)
     {
+        if (_fanPointCount > 0) throw new InvalidOperationException("a sprite batch cannot draw triangle fans");
         for (int g = 0; g < _grouper.GroupCount; g++)
         {
             for (int q = _grouper.First(g); q >= 0; q = _grouper.Next(q))
@@ -52,9 +74,30 @@ public sealed class SpriteQueue : IFontStashRenderer
                 batch.Draw(s.Texture, s.Position, s.Source, s.Color, s.Rotation, s.Origin, s.Scale, s.Effects, 0f);
             }
         }
+        Reset();
+    }
+
+    /// <summary>The same into a batch that also draws fans.</summary>
+    public void Flush(TriangleBatch batch)
+    {
+        for (int g = 0; g < _grouper.GroupCount; g++)
+        {
+            for (int q = _grouper.First(g); q >= 0; q = _grouper.Next(q))
+            {
+                ref var s = ref _quads[q];
+                if (s.FanCount > 0) batch.Fan(s.Texture, _fanPoints.AsSpan(s.FanStart, s.FanCount));
+                else batch.Quad(s.Texture, s.Position, s.Source, s.Color, s.Rotation, s.Origin, s.Scale, s.Effects);
+            }
+        }
+        Reset();
+    }
+
+    private void Reset()
+    {
         LastGroups = _grouper.GroupCount;
         Array.Clear(_quads, 0, _grouper.Count);
         _grouper.Clear();
+        _fanPointCount = 0;
     }
 
     /// <summary>Screen bounds of the quad the batch draws for these arguments, widened by the margin.</summary>
@@ -96,5 +139,7 @@ public sealed class SpriteQueue : IFontStashRenderer
         public Color Color;
         public float Rotation;
         public SpriteEffects Effects;
+        // Points of a fan in the fan store; a count of 0 is a sprite.
+        public int FanStart, FanCount;
     }
 }

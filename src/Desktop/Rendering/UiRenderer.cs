@@ -18,12 +18,10 @@ public sealed class UiRenderer
     private readonly TextRenderer _text;
     private readonly TriangleBatch _triangles;
     private readonly List<Canvas> _canvases = new();
-    private readonly List<Vector2> _fanPositions = new();
     private readonly List<NVector2> _fan = new();
     private readonly List<float> _fanAngles = new();
-    private readonly List<Vector2> _fanUvs = new();
+    private VertexPositionColorTexture[] _fanPoints = new VertexPositionColorTexture[RadialFill.Segments + 8];
     private GraphicsDevice _device = null!;
-    private SpriteBatch _batch = null!;
     private AtlasTextures _atlas = null!;
     private readonly SpriteQueue _queue = new();
     private bool _open;
@@ -39,8 +37,9 @@ public sealed class UiRenderer
 
     public void Draw(GraphicsDevice device, SpriteBatch batch, Runtime runtime, AtlasTextures atlas)
     {
+        // The batch is not needed: the interface draws sprites and fills through one triangle batch.
+        _ = batch;
         _device = device;
-        _batch = batch;
         _atlas = atlas;
         _screenH = runtime.ScreenHeight;
         // The same order the pointer's hit testing uses, so what is on top is what takes the press.
@@ -116,9 +115,9 @@ public sealed class UiRenderer
         _open = false;
         if (_queue.Count == 0) return;
         _device.ScissorRectangle = _clip;
-        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, Scissored);
-        _queue.Flush(_batch);
-        _batch.End();
+        _triangles.Begin(Scissored);
+        _queue.Flush(_triangles);
+        _triangles.End();
     }
 
     /// <summary>Canvas point (y up) to screen pixel (y down).</summary>
@@ -220,18 +219,17 @@ public sealed class UiRenderer
                     RadialFill.Fan(min, max, f, image.FillClockwise, image.FillOrigin, _fan, _fanAngles);
                     var fan = _fan;
                     if (fan.Count < 3) break;
-                    _fanPositions.Clear();
-                    _fanUvs.Clear();
+                    if (_fanPoints.Length < fan.Count) _fanPoints = new VertexPositionColorTexture[fan.Count * 2];
                     float tw = texture.Width, th = texture.Height;
-                    foreach (var p in fan)
+                    for (int i = 0; i < fan.Count; i++)
                     {
-                        _fanPositions.Add(Px(p.X, p.Y));
+                        var p = fan[i];
                         float u = (p.X - min.X) / (max.X - min.X), v = (max.Y - p.Y) / (max.Y - min.Y);
-                        _fanUvs.Add(new Vector2((src.X + u * src.Width) / tw, (src.Y + v * src.Height) / th));
+                        _fanPoints[i] = new VertexPositionColorTexture(new Vector3(Px(p.X, p.Y), 0), color,
+                            new Vector2((src.X + u * src.Width) / tw, (src.Y + v * src.Height) / th));
                     }
-                    Close();
-                    _device.ScissorRectangle = _clip;
-                    _triangles.DrawFan(texture, _fanPositions, _fanUvs, color, Scissored);
+                    Open();
+                    _queue.AddFan(texture, _fanPoints.AsSpan(0, fan.Count));
                     break;
                 }
         }
