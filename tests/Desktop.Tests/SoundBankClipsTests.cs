@@ -36,7 +36,13 @@ public class SoundBankClipsTests
         var clip = SoundBankClips.Load("AudioClip/Theme/theme1")!;
 
         Assert.Equal((bank.Name, bank.Channels, bank.SampleRate), (clip.Name, clip.Channels, clip.SampleRate));
-        Assert.Equal(bank.Samples.ToArray(), clip.Samples);
+        // Kept as the 16-bit samples the device is given; read back as floats within one step of the bank's.
+        Assert.Equal(AudioClip.ToPcm16(bank.Samples), clip.Pcm16);
+        Assert.Equal(Pcm.ToPcm16(bank.Samples), Pcm.ToBytes(clip.Pcm16));
+        var floats = clip.Samples;
+        Assert.Equal(bank.Samples.Length, floats.Length);
+        for (int i = 0; i < floats.Length; i += 997)
+            Assert.True(MathF.Abs(floats[i] - Math.Clamp(bank.Samples[i], -1f, 1f)) <= 1f / short.MaxValue, $"sample {i}");
         Assert.Null(SoundBankClips.Load("audioclip/null"));
         Assert.Null(SoundBankClips.Load("AudioClip/EffectHit/effect_1"));
     }

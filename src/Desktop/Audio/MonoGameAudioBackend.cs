@@ -56,6 +56,20 @@ public sealed class MonoGameAudioBackend : IAudioBackend
     private static SoundEffect Make(AudioClip clip)
     {
         var channels = clip.Channels >= 2 ? AudioChannels.Stereo : AudioChannels.Mono;
+        byte[] pcm;
+        if (clip.Pcm16 != null && clip.Channels <= 2)
+            pcm = Pcm.ToBytes(clip.Pcm16);
+        else
+            pcm = Pcm.ToPcm16(FirstTwoChannels(clip));
+        int frameBytes = channels == AudioChannels.Stereo ? 4 : 2;
+        // An empty or odd buffer is refused by the device; a little silence stands in.
+        if (pcm.Length < frameBytes) pcm = new byte[frameBytes * 16];
+        if (pcm.Length % frameBytes != 0) Array.Resize(ref pcm, pcm.Length - pcm.Length % frameBytes);
+        return new SoundEffect(pcm, Math.Clamp(clip.SampleRate, 8000, 48000), channels);
+    }
+
+    private static float[] FirstTwoChannels(AudioClip clip)
+    {
         var samples = clip.Samples;
         if (clip.Channels > 2)
         {
@@ -69,12 +83,7 @@ public sealed class MonoGameAudioBackend : IAudioBackend
             }
             samples = stereo;
         }
-        var pcm = Pcm.ToPcm16(samples);
-        int frameBytes = channels == AudioChannels.Stereo ? 4 : 2;
-        // An empty or odd buffer is refused by the device; a little silence stands in.
-        if (pcm.Length < frameBytes) pcm = new byte[frameBytes * 16];
-        if (pcm.Length % frameBytes != 0) Array.Resize(ref pcm, pcm.Length - pcm.Length % frameBytes);
-        return new SoundEffect(pcm, Math.Clamp(clip.SampleRate, 8000, 48000), channels);
+        return samples;
     }
 
     /// <summary>Disposes finished one-shot instances so the device's voice limit is never reached.</summary>

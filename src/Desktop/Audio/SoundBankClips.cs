@@ -37,8 +37,8 @@ public static class SoundBankClips
         return Converted.GetOrAdd(name, static n =>
         {
             var clip = SoundBank.Get(n)!;
-            var converted = new AudioClip(clip.Name, clip.Samples.ToArray(), clip.Channels, clip.SampleRate);
-            // The engine clip has its own copy; a theme is tens of megabytes.
+            // The engine clip keeps its own 16-bit copy (what the device is given anyway); a theme is tens of megabytes.
+            var converted = new AudioClip(clip.Name, AudioClip.ToPcm16(clip.Samples), clip.Channels, clip.SampleRate);
             SoundBank.Forget(n);
             return converted;
         });

@@ -1,11 +1,64 @@
 namespace Lanekeep.Engine;
 
-/// <summary>Decoded sound: interleaved float samples in -1..1.</summary>
-public sealed class AudioClip(string name, float[] samples, int channels, int sampleRate)
+/// <summary>
+/// Decoded sound: interleaved samples in -1..1, kept either as floats or as 16-bit PCM (what the device plays;
+/// half the memory, and a theme is tens of megabytes).
+/// </summary>
+public sealed class AudioClip
 {
-    public string Name { get; } = name;
-    public float[] Samples { get; } = samples;
-    public int Channels { get; } = channels;
-    public int SampleRate { get; } = sampleRate;
-    public float Length => Samples.Length / (float)Math.Max(1, Channels * SampleRate);
+    private readonly float[]? _samples;
+
+    public AudioClip(string name, float[] samples, int channels, int sampleRate)
+    {
+        Name = name;
+        _samples = samples;
+        SampleCount = samples.Length;
+        Channels = channels;
+        SampleRate = sampleRate;
+    }
+
+    public AudioClip(string name, short[] pcm16, int channels, int sampleRate)
+    {
+        Name = name;
+        Pcm16 = pcm16;
+        SampleCount = pcm16.Length;
+        Channels = channels;
+        SampleRate = sampleRate;
+    }
+
+    public string Name { get; }
+    public int Channels { get; }
+    public int SampleRate { get; }
+    public int SampleCount { get; }
+
+    /// <summary>The 16-bit samples of a clip kept that way, else null.</summary>
+    public short[]? Pcm16 { get; }
+
+    /// <summary>The samples as floats: the array itself, or a new copy for a 16-bit clip.</summary>
+    public float[] Samples
+    {
+        get
+        {
+            if (_samples != null) return _samples;
+            var pcm = Pcm16!;
+            var floats = new float[pcm.Length];
+            for (int i = 0; i < pcm.Length; i++) floats[i] = pcm[i] / (float)short.MaxValue;
+            return floats;
+        }
+    }
+
+    public float Length => SampleCount / (float)Math.Max(1, Channels * SampleRate);
+
+    /// <summary>Float samples to 16-bit: clamped to -1..1, rounded, NaN as silence.</summary>
+    public static short[] ToPcm16(ReadOnlySpan<float> samples)
+    {
+        var pcm = new short[samples.Length];
+        for (int i = 0; i < samples.Length; i++)
+        {
+            float s = samples[i];
+            if (float.IsNaN(s)) s = 0;
+            pcm[i] = (short)Math.Round(Math.Clamp(s, -1f, 1f) * short.MaxValue);
+        }
+        return pcm;
+    }
 }
