@@ -100,9 +100,8 @@ public static class Program
 
         if (options.Headless) return RunHeadless(options);
 
-        // The art is read from the cache (or drawn) while the font is found, the save opened and the window made;
-        // the music renders meanwhile too, menu theme first, so the menu's first frame does not wait for it.
-        var art = new ArtLoader(pictures, Path.Combine(dataDir, "cache"));
+        // The music renders while the font is found, the save opened and the window made, menu theme first,
+        // so the menu's first frame does not wait for it.
         var music = SoundBankClips.WarmUpAsync();
         music.ContinueWith(t => Log.Error($"music could not be prepared: {t.Exception?.GetBaseException().Message}"), TaskContinuationOptions.OnlyOnFaulted);
 
@@ -131,6 +130,10 @@ public static class Program
             Console.Error.WriteLine("lanekeep: " + busy);
             return 1;
         }
+        // The art is read from the cache (or drawn) while the save is opened and the window made. It starts only
+        // once this copy holds the data folder: a start that stops early must not write into the cache after it
+        // has gone, nor into the cache of the copy already running there.
+        var art = new ArtLoader(pictures, Path.Combine(dataDir, "cache"));
         using var prefs = SaveCommands.OpenAndInstall(dataDir);
         // The store's journal lives in the same file, so a delivery and its gems are written together.
         LocalPlatform.Install(dataDir, new SqlitePurchaseJournal(prefs));

@@ -72,7 +72,8 @@ public sealed class UI_GameCanvas : Component
         second_left = SecondsLeft();
         if (TEXT_COUNTDOWN != null)
         {
-            if (second_left < 0)
+            // Once the speed-up is over the video button is back in this place; a last 0 stays hidden.
+            if (second_left < 0 || (!IS_SPEED_UP && second_left == 0))
             {
                 TEXT_COUNTDOWN.gameObject.SetActive(false);
             }

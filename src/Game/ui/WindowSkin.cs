@@ -77,6 +77,18 @@ public static class WindowSkin
         return go;
     }
 
+    /// <summary>A window root with its <typeparamref name="T"/>, the body panel it shows and the title ribbon (the window's title).</summary>
+    public static (GameObject Root, T Window, RectTransform Body) Window<T>(string name, Vector2 size, string title, float ribbon)
+        where T : TWBoard, new()
+    {
+        var root = WindowRoot(name);
+        var w = root.AddComponent<T>();
+        var body = Panel(root.transform, size);
+        w.BODY = body.gameObject;
+        w.title = Ribbon(body, title, ribbon);
+        return (root, w, body);
+    }
+
     /// <summary>The visible panel of a window, the window's body. It pops open when the window is shown.</summary>
     public static RectTransform Panel(Transform parent, Vector2 size, string name = "Body")
     {

@@ -185,14 +185,8 @@ public sealed class SqliteRankingStore : IRankingStore
             lock (_writer)
             {
                 using var tx = _writer.BeginTransaction();
-                using var cmd = _writer.CreateCommand();
+                using var cmd = Upsert(out var g, out var b, out var n, out var v);
                 cmd.Transaction = tx;
-                cmd.CommandText = "INSERT INTO scores(game, board, name, value) VALUES ($g, $b, $n, $v) " +
-                                  "ON CONFLICT(game, board, name) DO UPDATE SET value = excluded.value";
-                var g = cmd.Parameters.Add("$g", SqliteType.Integer);
-                var b = cmd.Parameters.Add("$b", SqliteType.Integer);
-                var n = cmd.Parameters.Add("$n", SqliteType.Text);
-                var v = cmd.Parameters.Add("$v", SqliteType.Integer);
                 cmd.Prepare();
                 g.Value = game;
                 b.Value = board;
@@ -226,13 +220,7 @@ public sealed class SqliteRankingStore : IRankingStore
         var sg = select.Parameters.Add("$g", SqliteType.Integer);
         var sb = select.Parameters.Add("$b", SqliteType.Integer);
         var sn = select.Parameters.Add("$n", SqliteType.Text);
-        using var upsert = _writer.CreateCommand();
-        upsert.CommandText = "INSERT INTO scores(game, board, name, value) VALUES ($g, $b, $n, $v) " +
-                             "ON CONFLICT(game, board, name) DO UPDATE SET value = excluded.value";
-        var ug = upsert.Parameters.Add("$g", SqliteType.Integer);
-        var ub = upsert.Parameters.Add("$b", SqliteType.Integer);
-        var un = upsert.Parameters.Add("$n", SqliteType.Text);
-        var uv = upsert.Parameters.Add("$v", SqliteType.Integer);
+        using var upsert = Upsert(out var ug, out var ub, out var un, out var uv);
 
         var batch = new List<PendingReport>();
         var changes = new List<(int Game, int Board, long? Old, long New)>();
@@ -279,6 +267,19 @@ public sealed class SqliteRankingStore : IRankingStore
             }
             foreach (var report in batch) report.Done.TrySetResult();
         }
+    }
+
+    /// <summary>On the writer: sets a player's value on a board, adding the player when new.</summary>
+    private SqliteCommand Upsert(out SqliteParameter game, out SqliteParameter board, out SqliteParameter name, out SqliteParameter value)
+    {
+        var cmd = _writer.CreateCommand();
+        cmd.CommandText = "INSERT INTO scores(game, board, name, value) VALUES ($g, $b, $n, $v) " +
+                          "ON CONFLICT(game, board, name) DO UPDATE SET value = excluded.value";
+        game = cmd.Parameters.Add("$g", SqliteType.Integer);
+        board = cmd.Parameters.Add("$b", SqliteType.Integer);
+        name = cmd.Parameters.Add("$n", SqliteType.Text);
+        value = cmd.Parameters.Add("$v", SqliteType.Integer);
+        return cmd;
     }
 
     private static void Execute(SqliteConnection connection, string sql)

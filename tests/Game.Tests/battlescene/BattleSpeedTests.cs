@@ -168,7 +168,11 @@ public sealed class BattleSpeedTests
             Assert.Equal(1, BattleSpeed.Current);
             Assert.True(UI_SpeedButton.I!.BUTTON_VIDEO!.gameObject.ActiveSelf);
             Assert.Equal(1, UI_SpeedButton.I.SHOWN_SPEED);
-            // The countdown sits in the video button's place: its last "0s" goes with the speed-up.
+            // The countdown sits in the video button's place: its last "0s" goes with the speed-up, and a
+            // tick in the second after the end (still 0 whole seconds) does not bring it back.
+            Assert.False(bar.TEXT_COUNTDOWN.gameObject.ActiveSelf);
+            clock = now.AddSeconds(120.6);
+            f.Run(1.1f);
             Assert.False(bar.TEXT_COUNTDOWN.gameObject.ActiveSelf);
         }
         finally

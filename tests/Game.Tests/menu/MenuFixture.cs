@@ -16,6 +16,8 @@ internal sealed class MenuFixture : IDisposable
     public MenuFixture(IPrefsStore? store = null, bool realBattle = false)
     {
         Store = ProfileTestReset.Fresh(store);
+        // A fixture of another class may have left a stubbed source behind (one that always rolls its top).
+        Rng.Source = new RandomSource(1);
         Resources.Clear();
         TO.ResetForTests();
         TW.SCALE = 1f;

@@ -123,7 +123,10 @@ public sealed class LeaderBoardTests
 
         var board = TW.I.AddLeaderBoad(3)!.GetComponent<TWLeaderBoard>()!;
         f.Menu.Step();
-        Assert.Equal(TWLeaderBoard.LOADING_TEXT, board.STATUS!.Value);
+        // A server that never answers must show the loading text; one that refuses or answers at once may
+        // already have been turned down within that first frame.
+        if (kind == "slow") Assert.Equal(TWLeaderBoard.LOADING_TEXT, board.STATUS!.Value);
+        else Assert.Contains(board.STATUS!.Value, new[] { TWLeaderBoard.LOADING_TEXT, TWLeaderBoard.UNREACHABLE_TEXT });
         Assert.True(f.StepUntil(() => board.IsUnreachable, 5));
 
         Assert.True(board.STATUS.gameObject.ActiveSelf);

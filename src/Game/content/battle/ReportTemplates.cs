@@ -12,11 +12,7 @@ public static class ReportTemplates
 
     public static GameObject Report()
     {
-        var root = WindowSkin.WindowRoot(NAME);
-        var w = root.AddComponent<TWReport>();
-        var body = MenuLook.Panel(root.transform, new Vector2(920, 540));
-        w.BODY = body.gameObject;
-        MenuLook.Ribbon(body, "BATTLE REPORT", 420);
+        var (root, w, body, _) = MenuLook.Window<TWReport>(NAME, new Vector2(920, 540), "BATTLE REPORT", 420);
         MenuLook.CloseX(body, w.OnClickClose);
         var inner = Resources.LoadSprite("UI/panel_inner");
         var well = Ui.CreateImage(body.transform, "Table", inner, new Vector2(600, 380), new Vector2(-135, 0),

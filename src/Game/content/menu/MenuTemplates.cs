@@ -33,11 +33,8 @@ public static class MenuTemplates
 
     public static GameObject SelectLevel()
     {
-        var root = WindowSkin.WindowRoot("TWSelectLevel");
-        var w = root.AddComponent<TWSelectLevel>();
-        var body = MenuLook.Panel(root.transform, new Vector2(980, 570));
-        w.BODY = body.gameObject;
-        w.TEXT_CHAPTER = MenuLook.Ribbon(body, "Chapter 1", 400);
+        var (root, w, body, chapter) = MenuLook.Window<TWSelectLevel>("TWSelectLevel", new Vector2(980, 570), "Chapter 1", 400);
+        w.TEXT_CHAPTER = chapter;
         var p2 = body.gameObject.AddComponent<NewUIPage2>();
         var pages = Strip(body, 3, new Vector2(0, -22), MissionPage, p2, root);
         var buttons = new List<TWSelectLevelButton>();
@@ -137,11 +134,8 @@ public static class MenuTemplates
 
     public static GameObject SelectMap()
     {
-        var root = WindowSkin.WindowRoot("TWSelectMap");
-        var w = root.AddComponent<TWSelectMap>();
-        var body = MenuLook.Panel(root.transform, new Vector2(1000, 460));
-        w.BODY = body.gameObject;
-        w.TEXT_CHAPTER = MenuLook.Ribbon(body, "Chapter 0", 400);
+        var (root, w, body, chapter) = MenuLook.Window<TWSelectMap>("TWSelectMap", new Vector2(1000, 460), "Chapter 0", 400);
+        w.TEXT_CHAPTER = chapter;
         var p1 = body.gameObject.AddComponent<NewUIPage1>();
         var pages = Strip(body, 3, new Vector2(0, -20), MapPage, p1, root, new Vector2(820, 260));
         var buttons = new List<TWSelectMapButton>();
@@ -214,11 +208,7 @@ public static class MenuTemplates
 
     public static GameObject PauseGame()
     {
-        var root = WindowSkin.WindowRoot("TWPauseGame");
-        var w = root.AddComponent<TWPauseGame>();
-        var body = MenuLook.Panel(root.transform, new Vector2(560, 500));
-        w.BODY = body.gameObject;
-        MenuLook.Ribbon(body, "PAUSED", 340);
+        var (root, w, body, _) = MenuLook.Window<TWPauseGame>("TWPauseGame", new Vector2(560, 500), "PAUSED", 340);
         var size = new Vector2(320, 68);
         MenuLook.Button(body.transform, "ButtonContinue", "CONTINUE", ButtonStyle.Green, w.OnClickContinue, size, new Vector2(0, 130));
         MenuLook.Button(body.transform, "ButtonUpgrade", "HEROES", ButtonStyle.Blue, w.OnClickUpgrade, size, new Vector2(0, 50));
@@ -259,11 +249,7 @@ public static class MenuTemplates
 
     public static GameObject Win()
     {
-        var root = WindowSkin.WindowRoot("TWWin");
-        var w = root.AddComponent<TWWinSimple>();
-        var body = MenuLook.Panel(root.transform, new Vector2(720, 540));
-        w.BODY = body.gameObject;
-        MenuLook.Ribbon(body, "VICTORY!", 380);
+        var (root, w, body, _) = MenuLook.Window<TWWinSimple>("TWWin", new Vector2(720, 540), "VICTORY!", 380);
         w.STARS = StarRow(body, new Vector2(0, 170));
         w.TEXT_CLEAR_STAGE = Ui.CreateText(body.transform, "Mission cleared!", 30f, new Vector2(600, 44), new Vector2(0, 104),
             color: MenuLook.Gold, name: "ClearStage");
@@ -280,11 +266,7 @@ public static class MenuTemplates
 
     public static GameObject Lose()
     {
-        var root = WindowSkin.WindowRoot("TWLose");
-        var w = root.AddComponent<TWLoseSimple>();
-        var body = MenuLook.Panel(root.transform, new Vector2(720, 500));
-        w.BODY = body.gameObject;
-        MenuLook.Ribbon(body, "DEFEAT", 380);
+        var (root, w, body, _) = MenuLook.Window<TWLoseSimple>("TWLose", new Vector2(720, 500), "DEFEAT", 380);
         var note = Ui.CreateText(body.transform, "The village has fallen...", 28f, new Vector2(600, 44), new Vector2(0, 150),
             color: WindowSkin.TextLight, name: "Note");
         WindowSkin.Outline(note);

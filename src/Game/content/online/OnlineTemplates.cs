@@ -24,11 +24,7 @@ public static class OnlineTemplates
 
     public static GameObject LeaderBoard()
     {
-        var root = WindowSkin.WindowRoot("LeaderBoard");
-        var w = root.AddComponent<TWLeaderBoard>();
-        var body = WindowSkin.Panel(root.transform, LeaderBody);
-        w.BODY = body.gameObject;
-        w.title = WindowSkin.Ribbon(body, "LEADERBOARD", 380);
+        var (root, w, body) = WindowSkin.Window<TWLeaderBoard>("LeaderBoard", LeaderBody, "LEADERBOARD", 380);
 
         // Tab groups by number of rankings; the game opens it with three.
         var groups = new GameObject?[6];
@@ -113,11 +109,7 @@ public static class OnlineTemplates
 
     public static GameObject MoreGames()
     {
-        var root = WindowSkin.WindowRoot("TWTAds");
-        var w = root.AddComponent<TWTAds>();
-        var body = WindowSkin.Panel(root.transform, new Vector2(700, 560));
-        w.BODY = body.gameObject;
-        w.title = WindowSkin.Ribbon(body, "MORE GAMES", 340);
+        var (root, w, body) = WindowSkin.Window<TWTAds>("TWTAds", new Vector2(700, 560), "MORE GAMES", 340);
         var scroll = Ui.CreateScrollView(body.transform, "Scroll", new Vector2(600, 440), new Vector2(600, 440), anchoredPosition: new Vector2(0, -20));
         var content = scroll.Content!;
         var grid = content.gameObject.AddComponent<GridLayoutGroup>();

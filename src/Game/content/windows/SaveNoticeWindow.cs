@@ -8,11 +8,7 @@ public static class SaveNoticeWindow
 {
     public static GameObject Build()
     {
-        var root = WindowSkin.WindowRoot(SaveNotice.Template);
-        var w = root.AddComponent<TWWarning>();
-        var body = WindowSkin.Panel(root.transform, new Vector2(900, 460));
-        w.BODY = body.gameObject;
-        w.title = WindowSkin.Ribbon(body, "NOTICE", 420);
+        var (root, w, body) = WindowSkin.Window<TWWarning>(SaveNotice.Template, new Vector2(900, 460), "NOTICE", 420);
         w.content = WindowSkin.Content(body.transform, "", new Vector2(800, 270), new Vector2(0, 30), fontSize: 24f);
         WindowSkin.Button(body.transform, "ButtonYes", "OK", ButtonStyle.Green, w.ClickYES, new Vector2(220, 72), new Vector2(0, -460 / 2f + 68));
         WindowSkin.CloseX(body, w.ClickX);

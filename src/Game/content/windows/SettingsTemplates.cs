@@ -8,6 +8,7 @@ public static class SettingsTemplates
 {
     public static readonly string[] Names = ["TWSettings", "TWKeys", "TWHowToPlay"];
 
+    static readonly Vector2 Size = new(860, 580);
     static readonly Vector2 Small = new(52, 48);
     static readonly Vector2 Value = new(170, 44);
     static readonly Vector2 Wide = new(230, 48);
@@ -21,7 +22,7 @@ public static class SettingsTemplates
 
     public static GameObject Settings()
     {
-        var (root, w, body) = Window<TWSettings>("TWSettings", "SETTINGS", 360);
+        var (root, w, body, _) = MenuLook.Window<TWSettings>("TWSettings", Size, "SETTINGS", 360);
         var t = body.transform;
 
         float y = 186;
@@ -60,7 +61,7 @@ public static class SettingsTemplates
 
     public static GameObject Keys()
     {
-        var (root, w, body) = Window<TWKeys>("TWKeys", "KEYS", 300);
+        var (root, w, body, _) = MenuLook.Window<TWKeys>("TWKeys", Size, "KEYS", 300);
         var t = body.transform;
         var actions = KeyBindings.Actions;
         int perColumn = (actions.Count + 1) / 2;
@@ -86,7 +87,7 @@ public static class SettingsTemplates
 
     public static GameObject HowToPlay()
     {
-        var (root, w, body) = Window<TWHowToPlay>("TWHowToPlay", TWHowToPlay.TITLE, 380);
+        var (root, w, body, _) = MenuLook.Window<TWHowToPlay>("TWHowToPlay", Size, TWHowToPlay.TITLE, 380);
         float y = 178;
         foreach (var paragraph in TWHowToPlay.Paragraphs())
         {
@@ -98,17 +99,6 @@ public static class SettingsTemplates
         MenuLook.Button(body.transform, "ButtonOk", "GOT IT", ButtonStyle.Green, w.ClickYES, new Vector2(220, 60), new Vector2(0, -232), 26);
         MenuLook.CloseX(body, w.ClickX);
         return root;
-    }
-
-    /// <summary>A window root with its <typeparamref name="T"/>, the body panel it shows and the ribbon with its title.</summary>
-    static (GameObject Root, T Window, RectTransform Body) Window<T>(string name, string title, float ribbon) where T : TWBoard, new()
-    {
-        var root = WindowSkin.WindowRoot(name);
-        var w = root.AddComponent<T>();
-        var body = MenuLook.Panel(root.transform, new Vector2(860, 580));
-        w.BODY = body.gameObject;
-        MenuLook.Ribbon(body, title, ribbon);
-        return (root, w, body);
     }
 
     static void Row(Transform t, string label, float y)

@@ -34,7 +34,7 @@ public static class ShopTemplates
 
     public static GameObject Shop()
     {
-        var (root, w, body) = Window<TWShop>("TWShop", new Vector2(1010, 560), "GEM SHOP", 360);
+        var (root, w, body) = WindowSkin.Window<TWShop>("TWShop", new Vector2(1010, 560), "GEM SHOP", 360);
         var list = body.gameObject.AddComponent<UI_Shop>();
 
         // VIP column at the left.
@@ -115,7 +115,7 @@ public static class ShopTemplates
 
     public static GameObject VipBenefit()
     {
-        var (root, w, body) = Window<TWVIPBenefit>("TWVIPBenefit", new Vector2(900, 540), "VIP BENEFITS", 380);
+        var (root, w, body) = WindowSkin.Window<TWVIPBenefit>("TWVIPBenefit", new Vector2(900, 540), "VIP BENEFITS", 380);
 
         // The player's own level, progress and benefits across the top.
         var mine = Card(body.transform, "Mine", new Vector2(800, 132), new Vector2(0, 150));
@@ -160,7 +160,7 @@ public static class ShopTemplates
 
     public static GameObject FreeGem()
     {
-        var (root, w, body) = Window<TWFreeGem>("TWFreeGem", new Vector2(960, 540), "FREE GEM", 340);
+        var (root, w, body) = WindowSkin.Window<TWFreeGem>("TWFreeGem", new Vector2(960, 540), "FREE GEM", 340);
         Label(body.transform, "Each offer pays once. Thank you for your support!", 22f, new Vector2(700, 30), new Vector2(0, 200), Ink, "Hint");
         Action[] clicks = [w.Click0, w.Click1, w.Click2, w.Click3, w.Click4, w.Click5, w.Click6, w.Click7, w.Click8, w.Click9];
         for (int i = 0; i < TWFreeGem.OFFERS; i++)
@@ -196,7 +196,7 @@ public static class ShopTemplates
 
     public static GameObject ShopBundle()
     {
-        var (root, w, body) = Window<TWShopBundle>("TWShopBundle", new Vector2(1000, 520), "BUNDLE SHOP", 380);
+        var (root, w, body) = WindowSkin.Window<TWShopBundle>("TWShopBundle", new Vector2(1000, 520), "BUNDLE SHOP", 380);
         Label(body.transform, "Five random items in every bundle", 22f, new Vector2(700, 30), new Vector2(0, 190), Ink, "Hint");
         var list = Ui.CreateRect(body.transform, "List", new Vector2(920, 330), new Vector2(0, -30));
         var layout = list.gameObject.AddComponent<GridLayoutGroup>();
@@ -244,17 +244,6 @@ public static class ShopTemplates
     }
 
     // ----- pieces -----
-
-    /// <summary>A window root with its <typeparamref name="T"/>, the body panel it shows and the ribbon with its title.</summary>
-    private static (GameObject Root, T Window, RectTransform Body) Window<T>(string name, Vector2 size, string title, float ribbon) where T : TWBoard, new()
-    {
-        var root = WindowSkin.WindowRoot(name);
-        var w = root.AddComponent<T>();
-        var body = WindowSkin.Panel(root.transform, size);
-        w.BODY = body.gameObject;
-        w.title = WindowSkin.Ribbon(body, title, ribbon);
-        return (root, w, body);
-    }
 
     /// <summary>A parchment card: the slot picture, or a light block without the art.</summary>
     private static RectTransform Card(Transform parent, string name, Vector2 size, Vector2 at)

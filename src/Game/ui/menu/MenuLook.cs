@@ -50,6 +50,18 @@ public static class MenuLook
         return button;
     }
 
+    /// <summary>A window root with its <typeparamref name="T"/>, the body panel it shows and the title ribbon, whose text is returned.</summary>
+    public static (GameObject Root, T Window, RectTransform Body, Text Title) Window<T>(string name, Vector2 size, string title, float ribbon)
+        where T : TWBoard, new()
+    {
+        var root = WindowSkin.WindowRoot(name);
+        var w = root.AddComponent<T>();
+        var body = Panel(root.transform, size);
+        w.BODY = body.gameObject;
+        var text = Ribbon(body, title, ribbon);
+        return (root, w, body, text);
+    }
+
     /// <summary>A window's panel whose shadow follows the panel picture's rounded frame.</summary>
     public static RectTransform Panel(Transform parent, Vector2 size)
     {
