@@ -85,7 +85,8 @@ public static class ShopTemplates
         item.IMAGE_ICON = icon;
         var gemRow = Ui.CreateRect(card.transform, "GemRow", new Vector2(110, 40), new Vector2(52, 40));
         WindowSkin.Icon(gemRow.transform, CurrentTYpe.GEM, new Vector2(30, 30), new Vector2(-40, 0));
-        var gems = Ui.CreateText(gemRow.transform, "", 28f, new Vector2(90, 40), new Vector2(16, 0), TextAnchor.MiddleLeft,
+        // Narrow enough that the largest pack's amount, shrunk to fit, keeps clear of the card's edge.
+        var gems = Ui.CreateText(gemRow.transform, "", 28f, new Vector2(80, 40), new Vector2(11, 0), TextAnchor.MiddleLeft,
             new Color(0.62f, 0.3f, 0.04f), "TEXT_GEM");
         gems.Bold = true;
         gems.WordWrap = false;
@@ -93,10 +94,11 @@ public static class ShopTemplates
         item.TEXT_GEM = gems;
         var vipRow = Ui.CreateRect(card.transform, "VipRow", new Vector2(110, 30), new Vector2(52, 4));
         Label(vipRow.transform, "VIP +", 18f, new Vector2(60, 30), new Vector2(-26, 0), new Color(0.55f, 0.25f, 0.7f), "VipLabel").Bold = true;
-        var vipExp = Ui.CreateText(vipRow.transform, "", 18f, new Vector2(60, 30), new Vector2(28, 0), TextAnchor.MiddleLeft,
+        var vipExp = Ui.CreateText(vipRow.transform, "", 18f, new Vector2(56, 30), new Vector2(26, 0), TextAnchor.MiddleLeft,
             new Color(0.55f, 0.25f, 0.7f), "TEXT_VIP_EXP");
         vipExp.Bold = true;
         vipExp.WordWrap = false;
+        vipExp.BestFit = true;
         item.TEXT_VIP_EXP = vipExp;
 
         var bonus = Ui.CreateImage(card.transform, "Bonus", null, new Vector2(64, 28), new Vector2(-72, 62), WindowSkin.RibbonColor);
