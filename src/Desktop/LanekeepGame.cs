@@ -224,7 +224,9 @@ public sealed class LanekeepGame : Game
 
         if (!_started)
         {
-            if (_loader is { Task.IsCompleted: true }) StartGame();
+            // One frame goes out before the scene's first: the window takes its size from the window system only
+            // once something was presented, and until then a frame is cut to the size the window was made at.
+            if (_loader is { Task.IsCompleted: true } && _loadingDrawn) StartGame();
             base.Update(gameTime);
             return;
         }
@@ -297,7 +299,9 @@ public sealed class LanekeepGame : Game
     {
         if (!_started)
         {
-            DrawLoading();
+            // Art that is ready needs no progress bar: the frame only has to go out.
+            if (_loader is { Task.IsCompleted: true }) GraphicsDevice.Clear(LoadingBackground);
+            else DrawLoading();
             if (!_loadingDrawn) StartupTimeline.Mark("loading drawn");
             _loadingDrawn = true;
             base.Draw(gameTime);
@@ -346,11 +350,13 @@ public sealed class LanekeepGame : Game
         if (_started) Probe?.Presented(this);
     }
 
+    private static readonly XnaColor LoadingBackground = new(0.08f, 0.09f, 0.13f);
+
     private void DrawLoading()
     {
         var pp = GraphicsDevice.PresentationParameters;
         float w = pp.BackBufferWidth, h = pp.BackBufferHeight;
-        GraphicsDevice.Clear(new XnaColor(0.08f, 0.09f, 0.13f));
+        GraphicsDevice.Clear(LoadingBackground);
         float progress = _loader?.Progress ?? 1f;
         float barW = w * 0.5f, barH = Math.Max(8f, h * 0.03f);
         var bar = new Vector2((w - barW) / 2, h * 0.6f);

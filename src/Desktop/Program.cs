@@ -152,6 +152,7 @@ public static class Program
             try
             {
                 made = new LanekeepGame(options, Path.Combine(dataDir, "cache"), fontFile, pictures, animations, borders, sinceMain);
+                StartupTimeline.Mark("window system up");
             }
             finally
             {
