@@ -257,11 +257,18 @@ public sealed class LanekeepGame : Game
             return;
         }
         var atlas = task.Result;
+        MemoryTrim.Note("atlas ready");
         _atlas.Upload(GraphicsDevice, atlas);
+        MemoryTrim.Note("atlas uploaded");
         // The pages now live on the GPU; the managed copy goes once the cache has been written from it.
-        ArtReleased = _cacheSaving.ContinueWith(_ => atlas.ReleasePixels(), TaskScheduler.Default);
+        ArtReleased = _cacheSaving.ContinueWith(_ =>
+        {
+            atlas.ReleasePixels();
+            MemoryTrim.Note("atlas pixels released");
+        }, TaskScheduler.Default);
         ArtRegistry.Register(atlas, _animations, _borders);
         _runtime.Scenes.LoadScene(_startScene);
+        MemoryTrim.Note("first scene loaded");
         _started = true;
         _sceneSeconds = 0;
         _stepper.Advance(0);
@@ -287,6 +294,7 @@ public sealed class LanekeepGame : Game
         if (!_firstFrameLogged)
         {
             _firstFrameLogged = true;
+            MemoryTrim.Note("first frame");
             var sinceProcess = DateTime.Now - Process.GetCurrentProcess().StartTime;
             Log.Info($"first frame after {(long)sinceProcess.TotalMilliseconds} ms ({_sinceMain.ElapsedMilliseconds} ms since Main)");
         }

@@ -99,11 +99,7 @@ public static class Program
         }
 
         if (options.Headless) return RunHeadless(options);
-
-        // The music renders while the font is found, the save opened and the window made, menu theme first,
-        // so the menu's first frame does not wait for it.
-        var music = SoundBankClips.WarmUpAsync();
-        music.ContinueWith(t => Log.Error($"music could not be prepared: {t.Exception?.GetBaseException().Message}"), TaskContinuationOptions.OnlyOnFaulted);
+        MemoryTrim.Note("art listed");
 
         var fontPath = options.FontPath ?? FontLocator.Find();
         if (fontPath == null || !File.Exists(fontPath))
@@ -134,6 +130,12 @@ public static class Program
         // once this copy holds the data folder: a start that stops early must not write into the cache after it
         // has gone, nor into the cache of the copy already running there.
         var art = new ArtLoader(pictures, Path.Combine(dataDir, "cache"));
+        // The music is made ready (from its cache, or rendered into it) while the save is opened and the window
+        // made, menu theme first, so the menu's first frame does not wait for it.
+        SoundBankClips.Cache = MusicCache.For(Path.Combine(dataDir, "cache"));
+        var music = SoundBankClips.WarmUpAsync();
+        music.ContinueWith(_ => MemoryTrim.Note("music ready"), TaskContinuationOptions.OnlyOnRanToCompletion);
+        music.ContinueWith(t => Log.Error($"music could not be prepared: {t.Exception?.GetBaseException().Message}"), TaskContinuationOptions.OnlyOnFaulted);
         using var prefs = SaveCommands.OpenAndInstall(dataDir);
         // The store's journal lives in the same file, so a delivery and its gems are written together.
         LocalPlatform.Install(dataDir, new SqlitePurchaseJournal(prefs));
