@@ -280,14 +280,21 @@ public sealed class LanekeepGame : Game
         }
         var atlas = task.Result;
         StartupTimeline.Mark("start game");
+        MemoryTrim.Note("atlas ready");
         _atlas.Upload(GraphicsDevice, atlas);
         StartupTimeline.Mark("atlas uploaded");
+        MemoryTrim.Note("atlas uploaded");
         // The pages now live on the GPU; the managed copy goes once the cache has been written from it.
-        ArtReleased = _cacheSaving.ContinueWith(_ => atlas.ReleasePixels(), TaskScheduler.Default);
+        ArtReleased = _cacheSaving.ContinueWith(_ =>
+        {
+            atlas.ReleasePixels();
+            MemoryTrim.Note("atlas pixels released");
+        }, TaskScheduler.Default);
         ArtRegistry.Register(atlas, _animations, _borders);
         StartupTimeline.Mark("art registered");
         _runtime.Scenes.LoadScene(_startScene);
         StartupTimeline.Mark("scene loaded");
+        MemoryTrim.Note("first scene loaded");
         _started = true;
         _sceneSeconds = 0;
         _stepper.Advance(0);
@@ -318,6 +325,7 @@ public sealed class LanekeepGame : Game
         if (!_firstFrameLogged)
         {
             _firstFrameLogged = true;
+            MemoryTrim.Note("first frame");
             var sinceProcess = DateTime.Now - Process.GetCurrentProcess().StartTime;
             StartupTimeline.LogFirstFrame();
             Log.Info($"first frame after {(long)sinceProcess.TotalMilliseconds} ms ({_sinceMain.ElapsedMilliseconds} ms since Main)");
@@ -336,6 +344,7 @@ public sealed class LanekeepGame : Game
     /// <summary>Clears to the camera's background and draws the world's sprites.</summary>
     public void DrawWorld()
     {
+        _ui.StartFrame(GraphicsDevice);
         var background = Camera.Main?.BackgroundColor ?? Lanekeep.Engine.Color.black;
         GraphicsDevice.Clear(new XnaColor(background.r, background.g, background.b, 1f));
         Pictures.Upload(GraphicsDevice, _atlas);

@@ -101,11 +101,8 @@ public static class Program
 
         if (options.Headless) return RunHeadless(options);
         StartupTimeline.Mark("art listed");
+        MemoryTrim.Note("art listed");
 
-        // The music renders while the font is found, the save opened and the window made, menu theme first,
-        // so the menu's first frame does not wait for it.
-        var music = SoundBankClips.WarmUpAsync();
-        music.ContinueWith(t => Log.Error($"music could not be prepared: {t.Exception?.GetBaseException().Message}"), TaskContinuationOptions.OnlyOnFaulted);
         // Finding the font asks fontconfig, a separate process: it runs while the folder is taken and the art starts.
         var font = Task.Run(() => ReadFont(options.FontPath));
 
@@ -132,6 +129,12 @@ public static class Program
             Console.Error.WriteLine("lanekeep: " + fontProblem);
             return 3;
         }
+        // The music is made ready (from its cache, or rendered into it) while the save is opened and the window
+        // made, menu theme first, so the menu's first frame does not wait for it.
+        SoundBankClips.Cache = MusicCache.For(Path.Combine(dataDir, "cache"));
+        var music = SoundBankClips.WarmUpAsync();
+        music.ContinueWith(_ => MemoryTrim.Note("music ready"), TaskContinuationOptions.OnlyOnRanToCompletion);
+        music.ContinueWith(t => Log.Error($"music could not be prepared: {t.Exception?.GetBaseException().Message}"), TaskContinuationOptions.OnlyOnFaulted);
 
         if (options.Stress != null && options.Mission == null && !options.Survival) options = options with { Mission = StressMission };
         // The save opens, and the content that reads it installs, on a worker while the window system starts here.
