@@ -69,7 +69,9 @@ public static class Program
         if (options.ExportSavePath != null) return SaveCommands.Export(dataDir, options.ExportSavePath, Console.Out, Console.Error);
         if (options.ImportSavePath != null) return SaveCommands.Import(dataDir, options.ImportSavePath, Console.Out, Console.Error);
 
-        var demo = new DemoArt();
+        // The demo's pictures are drawn only for the demo scene (and exports): the game never shows them, and
+        // its lane alone would take a page of the atlas.
+        IArtSource? demo = options.Scene == DemoScene.Name || options.ExportArtDir != null ? new DemoArt() : null;
         List<Picture> pictures;
         List<Animation> animations;
         try
@@ -225,10 +227,11 @@ public static class Program
         });
     }
 
-    /// <summary>The catalog's pictures plus the demo's; a catalog picture wins over a demo one of the same name.</summary>
-    internal static (List<Picture>, List<Animation>) GatherArt(IArtSource demo)
+    /// <summary>The catalog's pictures plus the demo's, if given; a catalog picture wins over a demo one of the same name.</summary>
+    internal static (List<Picture>, List<Animation>) GatherArt(IArtSource? demo)
     {
         var pictures = ArtCatalog.Pictures.Values.ToList();
+        if (demo == null) return (pictures, ArtCatalog.Animations.Values.ToList());
         var names = new HashSet<string>(pictures.Select(p => p.Name), StringComparer.Ordinal);
         pictures.AddRange(demo.Pictures().Where(p => names.Add(p.Name)));
         var animations = ArtCatalog.Animations.Values.ToList();

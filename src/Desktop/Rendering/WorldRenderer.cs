@@ -51,17 +51,16 @@ public sealed class WorldRenderer
             var pos = t.Position;
             var scale = t.LossyScale;
             if (scale.X == 0 || scale.Y == 0) continue;
-            var (texture, source, found) = atlas.Lookup(sprite);
+            var region = atlas.Lookup(sprite);
+            var (texture, source) = (region.Texture, region.Source);
             bool flipX = (scale.X < 0) ^ r.FlipX;
             bool flipY = (scale.Y < 0) ^ r.FlipY;
             // Size in pixels of the sprite as the game knows it; the placeholder stretches to the same size.
             float ppu = sprite.PixelsPerUnit > 0 ? sprite.PixelsPerUnit : 100f;
-            float sx = k / ppu * Math.Abs(scale.X) * sprite.Width / source.Width;
-            float sy = k / ppu * Math.Abs(scale.Y) * sprite.Height / source.Height;
-            // The batch flips texture coordinates but not the origin, so the pivot mirrors with the picture.
-            float px = flipX ? 1f - sprite.PivotX : sprite.PivotX;
-            float py = flipY ? sprite.PivotY : 1f - sprite.PivotY;
-            var origin = new Vector2(px * source.Width, py * source.Height);
+            float sx = k / ppu * Math.Abs(scale.X) * sprite.Width / region.PictureWidth;
+            float sy = k / ppu * Math.Abs(scale.Y) * sprite.Height / region.PictureHeight;
+            // A trimmed picture's part is drawn where it sits in the whole picture.
+            var origin = region.Origin(sprite.PivotX, sprite.PivotY, flipX, flipY);
             var screen = new Vector2((pos.X - camPos.X) * k + screenW * 0.5f, screenH * 0.5f - (pos.Y - camPos.Y) * k);
             var effects = (flipX ? SpriteEffects.FlipHorizontally : SpriteEffects.None) | (flipY ? SpriteEffects.FlipVertically : SpriteEffects.None);
             float rotation = -t.EulerZ * MathF.PI / 180f;
