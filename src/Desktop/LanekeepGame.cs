@@ -312,6 +312,7 @@ public sealed class LanekeepGame : Game
     /// <summary>Clears to the camera's background and draws the world's sprites.</summary>
     public void DrawWorld()
     {
+        _ui.StartFrame(GraphicsDevice);
         var background = Camera.Main?.BackgroundColor ?? Lanekeep.Engine.Color.black;
         GraphicsDevice.Clear(new XnaColor(background.r, background.g, background.b, 1f));
         Pictures.Upload(GraphicsDevice, _atlas);
