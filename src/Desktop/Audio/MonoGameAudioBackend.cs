@@ -6,7 +6,8 @@ namespace Lanekeep.Desktop.Audio;
 
 /// <summary>
 /// Plays clips through MonoGame: each clip becomes a SoundEffect once (16-bit PCM) and every play gets its
-/// own instance, so looping music can be paused and resumed on its own.
+/// own instance, so looping music can be paused and resumed on its own. A clip that reads its samples on
+/// demand (music on disk) keeps its SoundEffect only while a voice uses it: a theme is megabytes in the device.
 /// </summary>
 public sealed class MonoGameAudioBackend : IAudioBackend
 {
@@ -42,7 +43,7 @@ public sealed class MonoGameAudioBackend : IAudioBackend
             instance.Volume = Math.Clamp(volume, 0f, 1f);
             instance.Pitch = Pcm.PitchToOctaves(pitch);
             instance.Play();
-            var voice = new MonoGameVoice(instance, pitch);
+            var voice = new MonoGameVoice(instance, pitch, clip);
             Track(voice);
             return voice;
         }
@@ -57,8 +58,8 @@ public sealed class MonoGameAudioBackend : IAudioBackend
     {
         var channels = clip.Channels >= 2 ? AudioChannels.Stereo : AudioChannels.Mono;
         byte[] pcm;
-        if (clip.Pcm16 != null && clip.Channels <= 2)
-            pcm = Pcm.ToBytes(clip.Pcm16);
+        if (clip.Channels <= 2 && clip.Pcm16 is { } pcm16)
+            pcm = Pcm.ToBytes(pcm16);
         else
             pcm = Pcm.ToPcm16(FirstTwoChannels(clip));
         int frameBytes = channels == AudioChannels.Stereo ? 4 : 2;
@@ -91,9 +92,16 @@ public sealed class MonoGameAudioBackend : IAudioBackend
     {
         for (int i = _voices.Count - 1; i >= 0; i--)
         {
-            if (!_voices[i].IsFinished) continue;
-            _voices[i].Release();
+            var done = _voices[i];
+            if (!done.IsFinished) continue;
+            done.Release();
             _voices.RemoveAt(i);
+            if (done.Clip.ReadsOnDemand && !ReferenceEquals(done.Clip, voice.Clip) && !_voices.Exists(v => ReferenceEquals(v.Clip, done.Clip))
+                && _effects.TryGetValue(done.Clip, out var effect))
+            {
+                _effects.Remove(done.Clip);
+                effect.Dispose();
+            }
         }
         _voices.Add(voice);
     }

@@ -4,8 +4,10 @@ using Microsoft.Xna.Framework.Audio;
 namespace Lanekeep.Desktop.Audio;
 
 /// <summary>One playing SoundEffectInstance.</summary>
-public sealed class MonoGameVoice(SoundEffectInstance instance, float pitch) : IAudioVoice
+public sealed class MonoGameVoice(SoundEffectInstance instance, float pitch, AudioClip clip) : IAudioVoice
 {
+    internal AudioClip Clip { get; } = clip;
+
     private float _pitch = pitch;
     private bool _stopped;
 

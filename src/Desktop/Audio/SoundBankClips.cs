@@ -8,17 +8,36 @@ namespace Lanekeep.Desktop.Audio;
 /// Feeds the game's clip paths from the synthesized sound bank. The game asks with "AudioClip/" (the
 /// catalogue) and "audioclip/" (the table sounds); the bank drops the folder in either case and matches the
 /// rest without regard to case, so both spellings reach the same sound. Unknown names give no clip.
+///
+/// Effects are short and kept in memory as 16-bit samples. Themes are tens of megabytes each: with a music
+/// cache they are synthesized once into it and their clips keep no samples, reading them from disk when a
+/// player asks (the device then holds the only copy, of what plays); without one they stay in memory.
 /// </summary>
 public static class SoundBankClips
 {
-    // By the bank's own name, so both folder spellings share one copy of the samples (themes are large).
-    private static readonly ConcurrentDictionary<string, AudioClip> Converted = new(StringComparer.Ordinal);
+    // By the bank's own name, so both folder spellings share one clip. Lazy, so a theme asked for by the game
+    // while the warm-up renders it is rendered once.
+    private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> Converted = new(StringComparer.Ordinal);
+    private static readonly HashSet<string> Themes = new(SoundBank.ThemeNames, StringComparer.Ordinal);
+    private static volatile MusicCache? cache;
+
+    /// <summary>Where themes are kept on disk; null keeps them in memory.</summary>
+    public static MusicCache? Cache
+    {
+        get => cache;
+        set
+        {
+            cache = value;
+            Converted.Clear();
+        }
+    }
 
     public static void Install() => Resources.ClipLoader = Load;
 
     /// <summary>
-    /// Renders the music on the thread pool, menu theme first, so that the music player does not stall the
-    /// frame that first asks for a theme. Effects are short and render when first played.
+    /// Makes sure every theme is ready, menu theme first, on the thread pool: rendered into the cache where it
+    /// is missing (or in memory without a cache), so the music player never stalls a frame to synthesize one.
+    /// Effects are short and render when first played.
     /// </summary>
     public static Task WarmUpAsync(CancellationToken cancellationToken = default) => Task.Run(() =>
     {
@@ -34,13 +53,62 @@ public static class SoundBankClips
     {
         var name = SoundBank.Resolve(path);
         if (name == null) return null;
-        return Converted.GetOrAdd(name, static n =>
+        return Converted.GetOrAdd(name, static n => new Lazy<AudioClip>(() => Make(n), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
+    }
+
+    private static AudioClip Make(string name)
+    {
+        if (Themes.Contains(name) && cache is { } music && Stored(music, name) is { } stored) return stored;
+        var pcm = Render(name, out int channels, out int rate);
+        return new AudioClip(name, pcm, channels, rate);
+    }
+
+    private static short[] Render(string name, out int channels, out int rate)
+    {
+        var clip = SoundBank.Get(name)!;
+        channels = clip.Channels;
+        rate = clip.SampleRate;
+        var pcm = AudioClip.ToPcm16(clip.Samples);
+        // The engine clip keeps its own 16-bit copy (what the device is given anyway), or the cache does.
+        SoundBank.Forget(name);
+        return pcm;
+    }
+
+    /// <summary>A clip that reads the theme from the cache, rendering it there first when it is missing; null when the cache cannot be written.</summary>
+    private static AudioClip? Stored(MusicCache music, string name)
+    {
+        if (music.Peek(name) is not { } info)
         {
-            var clip = SoundBank.Get(n)!;
-            // The engine clip keeps its own 16-bit copy (what the device is given anyway); a theme is tens of megabytes.
-            var converted = new AudioClip(clip.Name, AudioClip.ToPcm16(clip.Samples), clip.Channels, clip.SampleRate);
-            SoundBank.Forget(n);
-            return converted;
-        });
+            var pcm = Render(name, out int channels, out int rate);
+            try
+            {
+                music.Write(name, pcm, channels, rate);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"the music could not be cached in {music.Folder}: {e.Message}; it stays in memory");
+                return new AudioClip(name, pcm, channels, rate);
+            }
+            info = (channels, rate, pcm.Length);
+        }
+        var (ch, sr, count) = info;
+        return new AudioClip(name, count, ch, sr, () => ReadStored(music, name, ch, sr, count));
+    }
+
+    // The file may have been damaged or removed since: then the theme is rendered again (to the same samples).
+    private static short[] ReadStored(MusicCache music, string name, int channels, int rate, int count)
+    {
+        if (music.TryRead(name, channels, rate) is { } samples && samples.Length == count) return samples;
+        Log.Error($"the cached music '{name}' was missing or damaged; rendering it again");
+        var pcm = Render(name, out _, out _);
+        try
+        {
+            music.Write(name, pcm, channels, rate);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"the music could not be cached in {music.Folder}: {e.Message}");
+        }
+        return pcm;
     }
 }

@@ -35,6 +35,9 @@ public sealed class UiRenderer
         _triangles = triangles;
     }
 
+    /// <summary>Work that draws into textures of its own (kept text lines): before the frame, as it changes the render target.</summary>
+    public void StartFrame(GraphicsDevice device) => _text.StartFrame(device, _triangles);
+
     public void Draw(GraphicsDevice device, SpriteBatch batch, Runtime runtime, AtlasTextures atlas)
     {
         // The batch is not needed: the interface draws sprites and fills through one triangle batch.

@@ -2,11 +2,14 @@ namespace Lanekeep.Engine;
 
 /// <summary>
 /// Decoded sound: interleaved samples in -1..1, kept either as floats or as 16-bit PCM (what the device plays;
-/// half the memory, and a theme is tens of megabytes).
+/// half the memory, and a theme is tens of megabytes), or not kept at all but read again whenever they are
+/// asked for (music on disk: the device holds the one copy that plays).
 /// </summary>
 public sealed class AudioClip
 {
     private readonly float[]? _samples;
+    private readonly short[]? _pcm16;
+    private readonly Func<short[]>? _read;
 
     public AudioClip(string name, float[] samples, int channels, int sampleRate)
     {
@@ -20,8 +23,18 @@ public sealed class AudioClip
     public AudioClip(string name, short[] pcm16, int channels, int sampleRate)
     {
         Name = name;
-        Pcm16 = pcm16;
+        _pcm16 = pcm16;
         SampleCount = pcm16.Length;
+        Channels = channels;
+        SampleRate = sampleRate;
+    }
+
+    /// <summary>A clip whose 16-bit samples are read by <paramref name="read"/> each time they are asked for.</summary>
+    public AudioClip(string name, int sampleCount, int channels, int sampleRate, Func<short[]> read)
+    {
+        Name = name;
+        _read = read;
+        SampleCount = sampleCount;
         Channels = channels;
         SampleRate = sampleRate;
     }
@@ -31,8 +44,14 @@ public sealed class AudioClip
     public int SampleRate { get; }
     public int SampleCount { get; }
 
-    /// <summary>The 16-bit samples of a clip kept that way, else null.</summary>
-    public short[]? Pcm16 { get; }
+    /// <summary>
+    /// The 16-bit samples of a clip kept that way (for one that keeps none, read afresh on every call: hold on to
+    /// the array rather than asking twice), else null.
+    /// </summary>
+    public short[]? Pcm16 => _pcm16 ?? _read?.Invoke();
+
+    /// <summary>True when the samples live outside the clip, so a player may drop its copy and ask again later.</summary>
+    public bool ReadsOnDemand => _read != null;
 
     /// <summary>The samples as floats: the array itself, or a new copy for a 16-bit clip.</summary>
     public float[] Samples

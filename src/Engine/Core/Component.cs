@@ -120,6 +120,12 @@ public abstract class Component
         }
     }
 
+    /// <summary>A reused component gets its Start (and its first Update) on the next frame again, as a new one would.</summary>
+    internal void RestartLifecycle()
+    {
+        if (!StartQueued) Started = false;
+    }
+
     internal void RunStart()
     {
         StartQueued = false;
@@ -152,6 +158,12 @@ public abstract class Component
 
     /// <summary>Starts a timed routine owned by this component. It runs to its first yield at once.</summary>
     public Routine StartRoutine(IEnumerator routine) => gameObject.Runtime.Routines.Start(this, routine);
+
+    /// <summary>
+    /// Starts a timed routine that nobody will stop or wait for by handle (it still ends with its owner); the
+    /// scheduler reuses its bookkeeping, so a routine per hit allocates nothing once the battle is warm.
+    /// </summary>
+    public void StartRoutineUnheld(IEnumerator routine) => gameObject.Runtime.Routines.Start(this, routine, held: false);
 
     public void StopRoutine(Routine? routine)
     {

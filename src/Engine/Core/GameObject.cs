@@ -43,7 +43,20 @@ public sealed class GameObject
     public Runtime Runtime { get; }
 
     /// <summary>Creation order across the process: a later object has a larger serial.</summary>
-    internal long Serial { get; }
+    internal long Serial { get; private set; }
+
+    /// <summary>
+    /// Gives a reused object (and what it draws) fresh creation numbers, in the order a new copy would take
+    /// them, so it sorts and is picked exactly like a newly made object.
+    /// </summary>
+    internal void Renew()
+    {
+        Serial = Interlocked.Increment(ref _nextSerial);
+        for (int i = 0; i < _components.Count; i++)
+            if (_components[i] is SpriteRenderer r) r.Renew();
+        var children = transform.Children;
+        for (int i = 0; i < children.Count; i++) children[i].GameObject.Renew();
+    }
 
     /// <summary>Kept across scene loads (only meaningful on root objects).</summary>
     public bool Persistent { get; internal set; }

@@ -13,7 +13,7 @@ public sealed class World
     private readonly List<Component> _startBatch = new();
     private readonly List<GameObject> _destroyQueue = new();
     private readonly List<Component> _componentDestroyQueue = new();
-    private readonly List<(GameObject obj, double at)> _delayed = new();
+    private readonly List<DelayedEnd> _delayed = new();
     private readonly List<SpriteRenderer> _spriteRenderers = new();
     private readonly List<Canvas> _canvases = new();
     private bool _dirty;
@@ -58,9 +58,13 @@ public sealed class World
     internal void QueueDestroy(Component c) => _componentDestroyQueue.Add(c);
 
     internal void QueueDelayedDestroy(GameObject obj, float delay) =>
-        _delayed.Add((obj, obj.Runtime.Clock.TimeExact + delay));
+        _delayed.Add(new DelayedEnd(obj, obj.Runtime.Clock.TimeExact + delay, null, 0));
 
-    /// <summary>Pending delayed destroys (for tests and scene loads).</summary>
+    /// <summary>Hands a pooled copy back to its pool after a delay, at the moment a delayed destroy would run.</summary>
+    internal void QueueDelayedRelease(GameObject obj, float delay, TemplatePool pool, int use) =>
+        _delayed.Add(new DelayedEnd(obj, obj.Runtime.Clock.TimeExact + delay, pool, use));
+
+    /// <summary>Pending delayed destroys and releases (for tests and scene loads).</summary>
     public int DelayedDestroyCount => _delayed.Count;
 
     internal void RunStarts()
@@ -115,12 +119,13 @@ public sealed class World
             double now = clock.TimeExact + 1e-9;
             for (int i = 0; i < _delayed.Count; i++)
             {
-                var (obj, at) = _delayed[i];
+                var (obj, at, pool, use) = _delayed[i];
                 if (obj.IsDestroyed) { _delayed.RemoveAt(i--); continue; }
                 if (at <= now)
                 {
                     _delayed.RemoveAt(i--);
-                    QueueDestroy(obj);
+                    if (pool != null) pool.ReleaseNow(obj, use);
+                    else QueueDestroy(obj);
                 }
             }
         }
@@ -154,7 +159,7 @@ public sealed class World
             if (o.IsDestroyed || o.transform.Parent != null) continue;
             if (!o.Persistent) o.DestroyNow();
         }
-        _delayed.RemoveAll(static d => d.obj.IsDestroyed);
+        _delayed.RemoveAll(static d => d.Obj.IsDestroyed);
         _destroyQueue.RemoveAll(static o => o.IsDestroyed);
         _startQueue.RemoveAll(static c => c.IsDestroyed);
         Compact();

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Lanekeep.Engine;
 
 /// <summary>
@@ -24,13 +26,33 @@ public sealed class SpriteAnimator : Component
         set => _renderer = value;
     }
 
+    // Units play the same few states all battle long: their resource paths are joined once.
+    private static readonly ConcurrentDictionary<(string Prefix, string State), string> Paths = new();
+    private const int MaxPaths = 8192;
+
+    private static string PathOf(string prefix, string state)
+    {
+        if (Paths.TryGetValue((prefix, state), out var path)) return path;
+        path = prefix + state;
+        if (Paths.Count < MaxPaths) Paths.TryAdd((prefix, state), path);
+        return path;
+    }
+
     /// <summary>Plays a state from its first frame (restarting it if it is already playing).</summary>
     public void Play(string state)
     {
         State = state;
         _elapsed = 0;
-        _current = Resources.LoadAnimation(Prefix + state);
+        _current = Resources.LoadAnimation(PathOf(Prefix, state));
         Apply();
+    }
+
+    /// <summary>Back to no state and no animation, as a new animator starts.</summary>
+    internal void ClearState()
+    {
+        State = "";
+        _elapsed = 0;
+        _current = null;
     }
 
     /// <summary>Plays a state unless it is already the current one.</summary>

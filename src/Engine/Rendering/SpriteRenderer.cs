@@ -14,5 +14,7 @@ public sealed class SpriteRenderer : Component
     public bool FlipY { get; set; }
     public int SortingOrder { get; set; }
     /// <summary>Creation order, the last tie-breaker of drawing order.</summary>
-    public long Serial { get; } = Interlocked.Increment(ref _nextSerial);
+    public long Serial { get; private set; } = Interlocked.Increment(ref _nextSerial);
+
+    internal void Renew() => Serial = Interlocked.Increment(ref _nextSerial);
 }

@@ -11,13 +11,48 @@ public sealed class Routine
     {
         Owner = owner;
         _stack.Push(body);
+        _body = body;
     }
 
-    public Component Owner { get; }
+    // The body it was started with, told when the scheduler lets go of it.
+    private IEnumerator? _body;
+
+    public Component Owner { get; private set; }
+
+    /// <summary>Started without a handle: nobody outside holds it, so the scheduler reuses it once it is over.</summary>
+    internal bool Unheld { get; private set; }
     public bool IsDone { get; private set; }
     internal WaitInstruction? Waiting { get; private set; }
     private double _deadline;
     internal Routine? WaitingFor { get; private set; }
+
+    /// <summary>Makes a finished, released routine new again for another body.</summary>
+    internal void Reuse(Component owner, IEnumerator body)
+    {
+        Owner = owner;
+        IsDone = false;
+        Waiting = null;
+        WaitingFor = null;
+        _deadline = 0;
+        _stack.Clear();
+        _stack.Push(body);
+        _body = body;
+        Unheld = true;
+    }
+
+    internal void MarkUnheld() => Unheld = true;
+
+    /// <summary>The scheduler no longer holds this routine: a reusable body may start again.</summary>
+    internal void Released()
+    {
+        var body = _body;
+        _body = null;
+        if (body is IReusableRoutine reusable)
+        {
+            try { reusable.Ended(); }
+            catch (Exception e) { Log.Error($"routine body {body.GetType().Name} failed to end: {e}"); }
+        }
+    }
 
     internal void Finish()
     {

@@ -7,6 +7,8 @@ public sealed class RoutineScheduler
 {
     private readonly Runtime _runtime;
     private readonly List<Routine> _routines = new();
+    // Routines started without a handle, over and let go of, kept for the next such start.
+    private readonly Stack<Routine> _free = new();
     private bool _dirty;
 
     internal RoutineScheduler(Runtime runtime) => _runtime = runtime;
@@ -21,14 +23,27 @@ public sealed class RoutineScheduler
         }
     }
 
-    internal Routine Start(Component owner, IEnumerator body)
+    internal Routine Start(Component owner, IEnumerator body) => Start(owner, body, held: true);
+
+    internal Routine Start(Component owner, IEnumerator body, bool held)
     {
-        var routine = new Routine(owner, body);
+        Routine routine;
+        if (!held && _free.Count > 0)
+        {
+            routine = _free.Pop();
+            routine.Reuse(owner, body);
+        }
+        else
+        {
+            routine = new Routine(owner, body);
+            if (!held) routine.MarkUnheld();
+        }
         owner.RoutineCount++;
         if (owner.IsDestroyed || !owner.gameObject.ActiveInHierarchy)
         {
             Log.Error($"routine not started: '{(owner.IsDestroyed ? "(destroyed)" : owner.name)}' is inactive or destroyed");
             routine.Finish();
+            Let(routine);
             return routine;
         }
         _routines.Add(routine);
@@ -74,7 +89,20 @@ public sealed class RoutineScheduler
         if (_dirty)
         {
             _dirty = false;
-            _routines.RemoveAll(static r => r.IsDone);
+            int kept = 0;
+            for (int i = 0; i < _routines.Count; i++)
+            {
+                var r = _routines[i];
+                if (!r.IsDone) _routines[kept++] = r;
+                else Let(r);
+            }
+            _routines.RemoveRange(kept, _routines.Count - kept);
         }
+    }
+
+    private void Let(Routine r)
+    {
+        r.Released();
+        if (r.Unheld) _free.Push(r);
     }
 }

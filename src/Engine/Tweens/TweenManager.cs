@@ -5,6 +5,8 @@ public sealed class TweenManager
 {
     private readonly Runtime _runtime;
     private readonly List<Tween> _tweens = new();
+    // Ended transform tweens that nobody holds, kept for the next transform tween.
+    private readonly Stack<Tween> _free = new();
     private bool _dirty;
 
     internal TweenManager(Runtime runtime) => _runtime = runtime;
@@ -18,6 +20,9 @@ public sealed class TweenManager
             return n;
         }
     }
+
+    internal Tween Rent(Transform target, TweenKind kind, float duration) =>
+        Tween.ForTransform(_free.Count > 0 ? _free.Pop() : null, target, kind, duration);
 
     internal Tween Add(Tween tween)
     {
@@ -47,7 +52,18 @@ public sealed class TweenManager
         if (_dirty)
         {
             _dirty = false;
-            _tweens.RemoveAll(static t => !t.IsActive);
+            int kept = 0;
+            for (int i = 0; i < _tweens.Count; i++)
+            {
+                var t = _tweens[i];
+                if (t.IsActive) _tweens[kept++] = t;
+                else if (t.Reusable)
+                {
+                    t.Clear();
+                    _free.Push(t);
+                }
+            }
+            _tweens.RemoveRange(kept, _tweens.Count - kept);
         }
     }
 }

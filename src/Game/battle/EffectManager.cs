@@ -14,6 +14,10 @@ public sealed class EffectManager : Component
         private set => _i = value;
     }
 
+    private readonly Dictionary<string, string> _paths = new(StringComparer.Ordinal);
+    // Effects nobody keeps a hold of (hit sparks, deaths, arrivals) are reused instead of destroyed.
+    private TemplatePool? _pool;
+
     protected override void Awake() => I = this;
 
     protected override void OnDestroy()
@@ -32,18 +36,36 @@ public sealed class EffectManager : Component
         return obj;
     }
 
+    /// <summary>
+    /// An effect at a world position that nobody holds on to: it goes after <paramref name="timeout"/> seconds
+    /// (stays when 0 or less), and its object serves a later effect.
+    /// </summary>
+    public void ShowEffect(string name, Vector3 pos, float timeout) => AddEffect(name, pos, timeout, false);
+
     public void AddEffect(string name, Vector3 pos, float timeout, bool is_local)
     {
-        var obj = Make(name, timeout);
+        if (!Named(name)) return;
+        _pool ??= new TemplatePool(transform, "kept effects");
+        var obj = _pool.Take(PathOf(name), transform);
         if (obj == null) return;
+        obj.transform.LocalScale = Vector3.One;
+        if (timeout > 0) _pool.ReleaseAfter(obj, timeout);
         if (is_local) obj.transform.LocalPosition = pos;
         else obj.transform.Position = pos;
     }
 
+    private static bool Named(string name) => !string.IsNullOrEmpty(name) && name != "null";
+
+    private string PathOf(string name)
+    {
+        if (!_paths.TryGetValue(name, out var path)) _paths[name] = path = "EffupHero/" + name;
+        return path;
+    }
+
     private GameObject? Make(string name, float timeout)
     {
-        if (string.IsNullOrEmpty(name) || name == "null") return null;
-        var obj = Resources.Instantiate("EffupHero/" + name, transform);
+        if (!Named(name)) return null;
+        var obj = Resources.Instantiate(PathOf(name), transform);
         if (obj == null) return null;
         obj.transform.LocalScale = Vector3.One;
         if (timeout > 0) Destroy(obj, timeout);

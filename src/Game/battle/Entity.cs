@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Lanekeep.Engine;
 
@@ -154,12 +153,12 @@ public class Entity : Component
 
         if (HEROABILITYINFO.Has(AbilityId.Evade) && Rng.Value < 0.5f)
         {
-            EffectManager.I?.AddEffectGlobal(HeroAbiliyiInfo.fx_evade, FrontPosition, 0.4f);
+            EffectManager.I?.ShowEffect(HeroAbiliyiInfo.fx_evade, FrontPosition, 0.4f);
             return;
         }
 
         var hitPoint = POINT_SKILL_END != null ? POINT_SKILL_END.transform.Position : transform.Position;
-        EffectManager.I?.AddEffectGlobal(ZK_SKILL.effect_hit, hitPoint, 0.3f);
+        EffectManager.I?.ShowEffect(ZK_SKILL.effect_hit, hitPoint, 0.3f);
 
         int atk = h.ENTITYINFO?.ATK ?? 0;
         int d = (int)(ZK_SKILL.xdame * (float)atk);
@@ -182,7 +181,7 @@ public class Entity : Component
                 last_time_show_hearth = now;
                 var popups = TextPopupManager.I;
                 var at = HEARTBAR.transform.Position;
-                var text = d.ToString(CultureInfo.InvariantCulture);
+                var text = NumberText.Of(d);
                 if (is_crit) popups?.AddAtext_CRIT(text, 1, at);
                 else popups?.AddAtext(text, 1, at);
             }
@@ -222,7 +221,7 @@ public class Entity : Component
         if (a.Has(AbilityId.Silence))
             SetSilence(5, HeroAbiliyiInfo.fx_silence);
         if (a.Has(AbilityId.Piercing))
-            EffectManager.I?.AddEffectGlobal(HeroAbiliyiInfo.fx_piercing, FrontPosition, 0.4f);
+            EffectManager.I?.ShowEffect(HeroAbiliyiInfo.fx_piercing, FrontPosition, 0.4f);
     }
 
     /// <summary>Replaces a status's effect object: the old one goes, the new one lasts the status's time.</summary>

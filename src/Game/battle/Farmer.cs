@@ -36,6 +36,9 @@ public sealed class Farmer : Component
     private Vector3 walk_to;
     private Action? walk_done;
 
+    // Made once: a method group passed as an Action is a new delegate every walk.
+    private Action? on_mine, on_house;
+
     protected override void Awake() => ANIM ??= GetComponentInChildren<SpriteAnimator>(true);
 
     /// <summary>Puts the farmer where it leaves the village.</summary>
@@ -54,7 +57,7 @@ public sealed class Farmer : Component
     public void MoveToMine()
     {
         ANIM?.Play("up");
-        Walk(Point(MINE_POINTS, 0), WAIT_TIME_1, MOVE_TIME_0, OnMoveToMine);
+        Walk(Point(MINE_POINTS, 0), WAIT_TIME_1, MOVE_TIME_0, on_mine ??= OnMoveToMine);
     }
 
     public void OnMoveToMine()
@@ -66,7 +69,7 @@ public sealed class Farmer : Component
     public void MoveToHouse()
     {
         ANIM?.Play("down");
-        Walk(Point(HOUSE_POINTS, 1), WAIT_TIME_0, MOVE_TIME_1, OnMoveToHouse);
+        Walk(Point(HOUSE_POINTS, 1), WAIT_TIME_0, MOVE_TIME_1, on_house ??= OnMoveToHouse);
     }
 
     public void OnMoveToHouse()

@@ -201,7 +201,7 @@ public class Hero : Entity
         var p = transform.Position;
         if (zk != null)
         {
-            EffectManager.I?.AddEffectGlobal(zk.eff_die, new Vector3(p.X, p.Y - 0.15f, p.Z), 2f);
+            EffectManager.I?.ShowEffect(zk.eff_die, new Vector3(p.X, p.Y - 0.15f, p.Z), 2f);
             BattleSounds.PlayEffect(zk.fx_die);
         }
 

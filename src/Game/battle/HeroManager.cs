@@ -58,7 +58,7 @@ public sealed class HeroManager : Component
         point.Z += Rng.Range(0f, 0.05f);
         obj.transform.Position = point;
 
-        EffectManager.I?.AddEffectGlobal("monsterout_effup", new Vector3(point.X, point.Y, point.Z - 1f), 1f);
+        EffectManager.I?.ShowEffect("monsterout_effup", new Vector3(point.X, point.Y, point.Z - 1f), 1f);
 
         obj.Tag = "hero";
         obj.Layer = Layers.Hero0;

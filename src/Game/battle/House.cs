@@ -214,7 +214,7 @@ public class House : Entity
         if (ZK_HOUSE != null)
         {
             var p = transform.Position;
-            EffectManager.I?.AddEffectGlobal(ZK_HOUSE.eff_die, new Vector3(p.X, p.Y + 0.8f, p.Z - 1f), 2f);
+            EffectManager.I?.ShowEffect(ZK_HOUSE.eff_die, new Vector3(p.X, p.Y + 0.8f, p.Z - 1f), 2f);
         }
     }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Lanekeep.Engine;
 
@@ -35,7 +34,7 @@ public sealed class TextPopupManager : Component
     }
 
     public GameObject? AddAtext(int number, float scale, Vector3 pos) =>
-        AddAtext(number.ToString(CultureInfo.InvariantCulture), scale, pos);
+        AddAtext(NumberText.Of(number), scale, pos);
 
     public GameObject? AddAtext(string number, float scale, Vector3 pos) => Show(OBJECT, number, scale, pos);
 

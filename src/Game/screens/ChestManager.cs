@@ -77,7 +77,7 @@ public sealed class ChestManager : Component
         if (id < 0 || id >= COLLIDER2D2s.Length || COLLIDER2D2s[id] is not { } chest) return;
         chest.SetActive(true);
         Log.Debug(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"chest shown: {(id == GOLD ? "gold" : "wood")} at {Time.time:0.0} s"));
-        EffectManager.I?.AddEffectGlobal("monsterout_effup", chest.transform.Position, 1f);
+        EffectManager.I?.ShowEffect("monsterout_effup", chest.transform.Position, 1f);
     }
 
     protected override void Update()

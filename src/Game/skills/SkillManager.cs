@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Lanekeep.Engine;
@@ -22,6 +21,12 @@ public sealed class SkillManager : Component
         private set => _i = value;
     }
 
+    // A busy battle starts several uses and hits a second: their routines and effects are kept and reused.
+    private readonly Stack<SkillUse> _freeUses = new();
+    private readonly Stack<PendingHit> _freeHits = new();
+    private readonly Dictionary<string, string> _effectPaths = new(StringComparer.Ordinal);
+    private TemplatePool? _effects;
+
     protected override void Awake() => I = this;
 
     protected override void OnDestroy()
@@ -31,26 +36,21 @@ public sealed class SkillManager : Component
 
     /// <summary>Starts one use of a skill and returns at once.</summary>
     public void AddSkill(Entity hero, Entity target, zk_skill ZK_SKILL, bool is_crit, float crit_dame) =>
-        StartRoutine(AddSkill_(hero, target, ZK_SKILL, is_crit, crit_dame));
+        StartRoutineUnheld(SkillUse.Take(_freeUses, this, hero, target, ZK_SKILL, is_crit, crit_dame));
 
-    private IEnumerator AddSkill_(Entity hero, Entity target, zk_skill ZK_SKILL, bool is_crit, float crit_dame)
+    private string EffectPath(string name)
     {
-        yield return Wait.Seconds(ZK_SKILL.delay);
-        for (int i = 0; i < ZK_SKILL.n; i++)
-        {
-            BattleSounds.PlayEffect(ZK_SKILL.fx_release);
-            if (!BattleInstance.Exists(hero) || !BattleInstance.Exists(target)) yield break;
-            Shot(hero, target, ZK_SKILL, is_crit, crit_dame);
-            yield return Wait.Seconds(ZK_SKILL.n_delay);
-        }
+        if (!_effectPaths.TryGetValue(name, out var path)) _effectPaths[name] = path = "EffupHero/" + name;
+        return path;
     }
 
-    private void Shot(Entity hero, Entity target, zk_skill S, bool is_crit, float crit_dame)
+    internal void Shot(Entity hero, Entity target, zk_skill S, bool is_crit, float crit_dame)
     {
         var K = zk_skilltypeTable.getzk_skilltypeByID(S.type) ?? Hero.DefaultSkillType;
 
         var start = hero.POINT_SKILL_START != null ? hero.POINT_SKILL_START.transform.Position : hero.transform.Position;
-        var fx = Resources.Instantiate("EffupHero/" + S.prefap, S.is_folow ? hero.transform : transform);
+        _effects ??= new TemplatePool(transform, "kept shots");
+        var fx = _effects.Take(EffectPath(S.prefap), S.is_folow ? hero.transform : transform);
         if (fx != null)
         {
             fx.transform.Position = start;
@@ -74,45 +74,20 @@ public sealed class SkillManager : Component
                     fx.transform.Position = P;
                     break;
                 case 2:
-                    fx.transform.TweenJump(P, 0.6f, 1, travel).SetEase(Ease.OutSine);
+                    fx.transform.TweenJump(P, 0.6f, 1, travel).SetEase(Ease.OutSine).ReuseWhenOver();
                     break;
                 case 1:
                     fx.transform.EulerZ = MathF.Atan2(P.Y - from.Y, P.X - from.X) * 180f / MathF.PI;
-                    fx.transform.TweenMove(P, travel).SetEase(Ease.Linear);
+                    fx.transform.TweenMove(P, travel).SetEase(Ease.Linear).ReuseWhenOver();
                     break;
             }
-            Destroy(fx, K.move is 1 or 2 ? travel : S.time_out);
+            _effects.ReleaseAfter(fx, K.move is 1 or 2 ? travel : S.time_out);
         }
 
         if (S.ad <= 0)
-            StartRoutine(HitDelay(hero, target, S, K.hit_delay, is_crit, crit_dame));
+            StartRoutineUnheld(PendingHit.On(_freeHits, hero, target, S, K.hit_delay, is_crit, crit_dame));
         else
-            StartRoutine(HitDelayAD(hero, P, S, K.hit_delay, is_crit, crit_dame, S.ad));
-    }
-
-    /// <summary>A single hit after <paramref name="time"/> seconds, if the target is still there.</summary>
-    public IEnumerator HitDelay(Entity hero, Entity target, zk_skill ZK_SKILL, float time, bool is_crit, float crit_dame)
-    {
-        yield return Wait.Seconds(time);
-        if (BattleInstance.Exists(target)) target.HitMe(hero, ZK_SKILL, is_crit, crit_dame);
-    }
-
-    /// <summary>
-    /// An area hit after <paramref name="time"/> seconds: every unit of the caster's enemy list within
-    /// <paramref name="ad_range"/> of the centre. Distances are measured on the lane's x-y plane; depth only
-    /// orders drawing, so it takes no part.
-    /// </summary>
-    public IEnumerator HitDelayAD(Entity hero, Vector3 target, zk_skill ZK_SKILL, float time, bool is_crit, float crit_dame, float ad_range)
-    {
-        yield return Wait.Seconds(time);
-        var centre = new Vector2(target.X, target.Y);
-        foreach (var e in hero.ENEMIES.ToArray())
-        {
-            if (!BattleInstance.Exists(e)) continue;
-            var p = e.transform.Position;
-            if (Vector2.Distance(new Vector2(p.X, p.Y), centre) <= ad_range)
-                e.HitMe(hero, ZK_SKILL, is_crit, crit_dame);
-        }
+            StartRoutineUnheld(PendingHit.Around(_freeHits, hero, P, S, K.hit_delay, is_crit, crit_dame, S.ad));
     }
 
     /// <summary>An arrow released by a skill effect's animation.</summary>

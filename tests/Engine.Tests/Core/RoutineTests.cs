@@ -102,4 +102,75 @@ public class RoutineTests
         Assert.Equal(4, other);
         Assert.Equal(1, rt.Routines.Count);
     }
+
+    // A body kept and restarted by its maker, as the battle's shots and hits are.
+    private sealed class Countdown : IReusableRoutine
+    {
+        public float Seconds;
+        public List<string> Log = new();
+        public string Name = "";
+        public int Ends;
+        private int _step;
+
+        public object? Current { get; private set; }
+
+        public void Begin(string name, float seconds)
+        {
+            Name = name;
+            Seconds = seconds;
+            _step = 0;
+        }
+
+        public bool MoveNext()
+        {
+            if (_step++ == 0)
+            {
+                Current = Wait.Seconds(Seconds);
+                return true;
+            }
+            Log.Add(Name);
+            return false;
+        }
+
+        public void Reset() => throw new NotSupportedException();
+        public void Ended() => Ends++;
+    }
+
+    [Fact]
+    public void AnUnheldRoutineIsReusedWithoutTheWaitOfItsLastUseAndItsBodyHearsOfEveryEnd()
+    {
+        var rt = new Runtime();
+        var go = new GameObject("h");
+        var host = go.AddComponent<Host>();
+        var body = new Countdown();
+
+        body.Begin("first", 1f);
+        host.StartRoutineUnheld(body);
+        rt.RunFor(0.5f);
+        // Stopped mid-wait with its owner's object: the body hears of it once the scheduler lets go.
+        go.SetActive(false);
+        Assert.Equal(0, body.Ends);
+        go.SetActive(true);
+        rt.Step(1f / 60);
+        Assert.Equal(1, body.Ends);
+
+        body.Begin("second", 0.25f);
+        host.StartRoutineUnheld(body);
+        var other = new Countdown();
+        other.Begin("other", 0.1f);
+        host.StartRoutineUnheld(other);
+        rt.RunFor(0.2f);
+        Assert.Equal(["other"], other.Log);
+        Assert.Empty(body.Log);
+        rt.RunFor(0.1f);
+        Assert.Equal(["second"], body.Log);
+        Assert.Equal((2, 1), (body.Ends, other.Ends));
+        Assert.Equal(0, rt.Routines.Count);
+
+        // A body started on an inactive owner is refused and handed back at once.
+        go.SetActive(false);
+        body.Begin("refused", 0.1f);
+        host.StartRoutineUnheld(body);
+        Assert.Equal(3, body.Ends);
+    }
 }

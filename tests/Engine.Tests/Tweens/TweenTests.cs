@@ -137,4 +137,33 @@ public class TweenTests
         rt.RunFor(1f);
         Assert.Equal(0f, image.FillAmount);
     }
+
+    [Fact]
+    public void AReusedTweenObjectCarriesNothingOfItsLastUse()
+    {
+        var rt = new Runtime();
+        var a = new GameObject("a");
+        var b = new GameObject("b");
+        int aDone = 0, bDone = 0;
+        var first = a.transform.TweenMove(new Vector3(4, 0, 0), 0.2f).SetEase(Ease.OutBack).SetDelay(0.1f).SetUnscaled()
+            .OnComplete(() => aDone++).OnUpdate(() => { }).ReuseWhenOver();
+        rt.RunFor(0.5f);
+        Assert.Equal(1, aDone);
+
+        var second = b.transform.TweenScale(2f, 1f).OnComplete(() => bDone++);
+        Assert.Same(first, second);
+        Assert.Equal((b, 1f, 0f, Ease.OutQuad, false, true), (second.Owner, second.Duration, second.Delay, second.Ease, second.Unscaled, second.IsActive));
+        Time.timeScale = 0;
+        rt.RunFor(0.5f);
+        Assert.Equal(Vector3.One, b.transform.LocalScale);
+        Time.timeScale = 1;
+        rt.RunFor(1.1f);
+        Assert.Equal(new Vector3(2, 2, 2), b.transform.LocalScale);
+        Assert.Equal(new Vector3(4, 0, 0), a.transform.Position);
+        Assert.Equal((1, 1), (aDone, bDone));
+
+        // A tween nobody marked is never handed out again: its holder may still ask it things.
+        var third = a.transform.TweenMove(Vector3.Zero, 0.1f);
+        Assert.NotSame(second, third);
+    }
 }

@@ -150,21 +150,23 @@ public class SkillManagerTests
 
         f.Skills.AddSkill(caster, target, Skill(type: type.id), false, 2f);
         f.Runtime.Step(1f / 60);
-        var shot = Assert.Single(f.Skills.transform.Children).GameObject;
+        // Gone from the field: shots are hidden and kept for the next one rather than destroyed.
+        static bool Gone(GameObject o) => o.IsDestroyed || !o.ActiveInHierarchy;
+        var shot = Assert.Single(f.Skills.transform.Children, c => c.GameObject.ActiveInHierarchy).GameObject;
         if (kind == 3)
         {
             // Placed on the target at once, gone after the skill's own time-out.
             Assert.Equal(type.range, shot.transform.Position.X, 3);
             f.Run(0.25f);
-            Assert.True(shot.IsDestroyed);
+            Assert.True(Gone(shot));
             return;
         }
         // A shot from full range travels for the kind's whole hit delay.
         f.Run(type.hit_delay - 0.05f);
-        Assert.False(shot.IsDestroyed);
+        Assert.False(Gone(shot));
         Assert.InRange(shot.transform.Position.X, 0.5f, type.range);
         f.Run(0.1f);
-        Assert.True(shot.IsDestroyed);
+        Assert.True(Gone(shot));
     }
 
     [Fact]
@@ -202,5 +204,34 @@ public class SkillManagerTests
 
         f.Run(0.7f);
         Assert.True(arrow.IsDestroyed);
+    }
+
+    [Fact]
+    public void Later_uses_and_hits_carry_nothing_of_the_earlier_ones_they_reuse()
+    {
+        var f = new BattleFixture();
+        var caster = Unit<Entity>(atk: 100, at: new Vector3(-3, 0, 0));
+        var aim = Unit<RecordingEntity>(hp: 100_000);
+        var near = Unit<RecordingEntity>(hp: 100_000, at: new Vector3(0.5f, 0, 0));
+        var solo = Unit<RecordingEntity>(hp: 100_000, at: new Vector3(20, 0, 0));
+        var cut = Unit<RecordingEntity>(hp: 100_000, at: new Vector3(3, 0, 0));
+        caster.ENEMIES.AddRange([aim, near]);
+
+        // An area use of two shots, and a use cut short when its target goes after one release.
+        f.Skills.AddSkill(caster, aim, Skill(type: 5, ad: 1, n: 2, n_delay: 0.2f), false, 2f);
+        f.Skills.AddSkill(caster, cut, Skill(type: 2, delay: 0.1f, n: 3, n_delay: 0.29f), false, 2f);
+        f.Run(0.2f);
+        Component.Destroy(cut);
+        f.Run(2f);
+        Assert.Equal((2, 2), (aim.Hits.Count, near.Hits.Count));
+        Assert.Empty(cut.Hits);
+
+        // The next uses start from their own first shot and hit only their own target.
+        f.Skills.AddSkill(caster, solo, Skill(type: 5, n: 3, n_delay: 0.2f), false, 2f);
+        f.Skills.AddSkill(caster, solo, Skill(type: 5, n: 1), true, 2f);
+        f.Run(2f);
+        Assert.Equal(4, solo.Hits.Count);
+        Assert.Single(solo.Hits, h => h.crit);
+        Assert.Equal((2, 2), (aim.Hits.Count, near.Hits.Count));
     }
 }

@@ -1,0 +1,19 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+
+namespace Lanekeep;
+
+/// <summary>Whole numbers as text, kept once made: a battle shows the same damage numbers over and over.</summary>
+public static class NumberText
+{
+    private static readonly ConcurrentDictionary<int, string> Made = new();
+    private const int MaxKept = 16384;
+
+    public static string Of(int value)
+    {
+        if (Made.TryGetValue(value, out var text)) return text;
+        text = value.ToString(CultureInfo.InvariantCulture);
+        if (Made.Count < MaxKept) Made.TryAdd(value, text);
+        return text;
+    }
+}
