@@ -355,6 +355,12 @@ public sealed class LanekeepGame : Game
         _world.Draw(_batch, _runtime, _atlas);
     }
 
+    /// <summary>Sprites and texture groups of the last world pass, for the benchmarks.</summary>
+    public int WorldSprites => _world.LastDrawCount;
+    public WorldRenderer WorldPass => _world;
+    public int WorldHidden => _world.LastHidden;
+    public int WorldTextureGroups => _world.LastGroups;
+
     public void DrawInterface() => _ui.Draw(GraphicsDevice, _batch, _runtime, _atlas);
 
     protected override void EndDraw()

@@ -74,7 +74,9 @@ public static class Program
         bool window = options.ExportArtDir == null && options.ExportAudioDir == null && !options.Headless;
         var font = window ? Task.Run(() => ReadFont(options.FontPath)) : null;
 
-        var demo = new DemoArt();
+        // The demo's pictures are drawn only for the demo scene (and exports): the game never shows them, and
+        // its lane alone would take a page of the atlas.
+        IArtSource? demo = options.Scene == DemoScene.Name || options.ExportArtDir != null ? new DemoArt() : null;
         List<Picture> pictures;
         List<Animation> animations;
         try
@@ -134,7 +136,8 @@ public static class Program
         // The music is made ready (from its cache, or rendered into it) while the save is opened and the window
         // made, menu theme first, so the menu's first frame does not wait for it.
         SoundBankClips.Cache = MusicCache.For(Path.Combine(dataDir, "cache"));
-        var music = SoundBankClips.WarmUpAsync();
+        using var musicStop = new CancellationTokenSource();
+        var music = SoundBankClips.WarmUpAsync(musicStop.Token);
         music.ContinueWith(_ => MemoryTrim.Note("music ready"), TaskContinuationOptions.OnlyOnRanToCompletion);
         music.ContinueWith(t => Log.Error($"music could not be prepared: {t.Exception?.GetBaseException().Message}"), TaskContinuationOptions.OnlyOnFaulted);
 
@@ -200,6 +203,10 @@ public static class Program
         }
         finally
         {
+            // Like the art, the music stops writing into the cache before the data folder is let go.
+            musicStop.Cancel();
+            try { music.Wait(); }
+            catch (AggregateException) { }
             Device.Current = new LogDevice();
             Platform.Reset();
             Prefs.Uninstall();
@@ -291,10 +298,11 @@ public static class Program
         });
     }
 
-    /// <summary>The catalog's pictures plus the demo's; a catalog picture wins over a demo one of the same name.</summary>
-    internal static (List<Picture>, List<Animation>) GatherArt(IArtSource demo)
+    /// <summary>The catalog's pictures plus the demo's, if given; a catalog picture wins over a demo one of the same name.</summary>
+    internal static (List<Picture>, List<Animation>) GatherArt(IArtSource? demo)
     {
         var pictures = ArtCatalog.Pictures.Values.ToList();
+        if (demo == null) return (pictures, ArtCatalog.Animations.Values.ToList());
         var names = new HashSet<string>(pictures.Select(p => p.Name), StringComparer.Ordinal);
         pictures.AddRange(demo.Pictures().Where(p => names.Add(p.Name)));
         var animations = ArtCatalog.Animations.Values.ToList();

@@ -13,7 +13,7 @@ namespace Lanekeep.Art.Atlas;
 /// </summary>
 public static class AtlasCache
 {
-    private const int ManifestFormat = 1;
+    private const int ManifestFormat = 2;
     private const string ManifestName = "manifest.json";
 
     public static string Key(int artVersion, IEnumerable<Picture> pictures, string codeStamp = "")
@@ -77,6 +77,8 @@ public static class AtlasCache
                     || (long)e.X + e.Width > pages[e.Page].Width || (long)e.Y + e.Height > pages[e.Page].Height
                     || !float.IsFinite(e.PivotX) || !float.IsFinite(e.PivotY) || !(e.PixelsPerUnit > 0) || !float.IsFinite(e.PixelsPerUnit))
                     throw new InvalidDataException($"entry '{e.Name}' lies outside its page");
+                if (e.Left < 0 || e.Top < 0 || (long)e.Left + e.Width > e.PictureWidth || (long)e.Top + e.Height > e.PictureHeight)
+                    throw new InvalidDataException($"entry '{e.Name}' keeps more than its picture");
                 entries[e.Name] = e;
             }
             return new TextureAtlas(pages, entries, failed.Select(f => f!).ToList());

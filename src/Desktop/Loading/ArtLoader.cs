@@ -76,6 +76,9 @@ public sealed class ArtLoader
         }, cancel: _cancel.Token, maxParallel: DrawingThreads);
         _cancel.Token.ThrowIfCancellationRequested();
         StartupTimeline.Mark("atlas drawn");
+        // The drawn pictures' copies (some 100 MB) are garbage now: collected before the pages go to the GPU, they
+        // do not add to the peak.
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         Log.Info($"atlas {key}: drew {atlas.Entries.Count} pictures onto {atlas.Pages.Count} page(s) in {clock.ElapsedMilliseconds} ms");
         foreach (var failure in atlas.Failed) Log.Error($"picture failed to draw: {failure}");
         // The game can start while the pages go to disk.

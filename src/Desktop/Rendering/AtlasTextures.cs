@@ -8,7 +8,7 @@ namespace Lanekeep.Desktop.Rendering;
 public sealed class AtlasTextures : IDisposable
 {
     private readonly List<Texture2D?> _pages = new();
-    private readonly Dictionary<string, (Texture2D Texture, Rectangle Source)> _regions = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, AtlasRegion> _regions = new(StringComparer.Ordinal);
 
     public AtlasTextures(GraphicsDevice device)
     {
@@ -52,7 +52,7 @@ public sealed class AtlasTextures : IDisposable
         }
         foreach (var e in atlas.Entries.Values)
             if (_pages[first + e.Page] is { } texture)
-                _regions[e.Name] = (texture, new Rectangle(e.X, e.Y, e.Width, e.Height));
+                _regions[e.Name] = new AtlasRegion(texture, new Rectangle(e.X, e.Y, e.Width, e.Height), true, e.Left, e.Top, e.PictureWidth, e.PictureHeight);
         _bySprite.Clear();
     }
 
@@ -66,15 +66,15 @@ public sealed class AtlasTextures : IDisposable
         texture.SetData(rgba);
         if (_loose.Remove(name, out var old)) old.Dispose();
         _loose[name] = texture;
-        _regions[name] = (texture, new Rectangle(0, 0, width, height));
+        _regions[name] = new AtlasRegion(texture, new Rectangle(0, 0, width, height), true);
     }
 
     // Sprite handles are shared, so the renderers find a sprite's place by reference rather than hashing its
     // name for every sprite of every frame.
-    private readonly Dictionary<Lanekeep.Engine.Sprite, (Texture2D Texture, Rectangle Source, bool Found)> _bySprite = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Lanekeep.Engine.Sprite, AtlasRegion> _bySprite = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>The place of a sprite's picture, as <see cref="Lookup(string)"/> gives it.</summary>
-    public (Texture2D Texture, Rectangle Source, bool Found) Lookup(Lanekeep.Engine.Sprite sprite)
+    public AtlasRegion Lookup(Lanekeep.Engine.Sprite sprite)
     {
         if (_bySprite.TryGetValue(sprite, out var known)) return known;
         var found = Lookup(sprite.Name);
@@ -85,12 +85,12 @@ public sealed class AtlasTextures : IDisposable
     }
 
     /// <summary>The texture and source rectangle of a picture; the checker when it has none.</summary>
-    public (Texture2D Texture, Rectangle Source, bool Found) Lookup(string name)
+    public AtlasRegion Lookup(string name)
     {
-        if (_regions.TryGetValue(name, out var r)) return (r.Texture, r.Source, true);
+        if (_regions.TryGetValue(name, out var r)) return r;
         // Sprites made by code (not through Resources) reach here without passing the fallback.
         Loading.ArtRegistry.ReportMissing(name);
-        return (Checker, new Rectangle(0, 0, Checker.Width, Checker.Height), false);
+        return new AtlasRegion(Checker, new Rectangle(0, 0, Checker.Width, Checker.Height), false);
     }
 
     public void Dispose()

@@ -97,6 +97,7 @@ public sealed class AtlasBuildAndCacheTests : IDisposable
     [InlineData("huge-page-empty-file")]
     [InlineData("entry-past-int-range")]
     [InlineData("page-file-too-long")]
+    [InlineData("entry-keeps-more-than-its-picture")]
     public void A_damaged_cache_is_ignored_and_removed(string damage)
     {
         var pictures = Sample();
@@ -136,6 +137,9 @@ public sealed class AtlasBuildAndCacheTests : IDisposable
                 break;
             case "entry-past-int-range":
                 Edit(m => { m["Entries"]![0]!["X"] = int.MaxValue - 4; m["Entries"]![0]!["Width"] = 100; });
+                break;
+            case "entry-keeps-more-than-its-picture":
+                Edit(m => m["Entries"]![0]!["Left"] = 1);
                 break;
             case "page-file-too-long":
                 using (var f = File.OpenWrite(page)) f.SetLength(f.Length + 4);
