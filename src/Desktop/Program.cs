@@ -109,7 +109,6 @@ public static class Program
         StartupTimeline.Mark("art listed");
         MemoryTrim.Note("art listed");
 
-
         // The save is opened before anything can touch the profile: installing the content subscribes to
         // the currencies, and a profile read from no store throws rather than reading defaults.
         using var folderLock = DataFolderLock.TryTake(dataDir);
