@@ -20,7 +20,7 @@ public sealed partial class BenchDisplay : IDisposable
             ?? throw new InvalidOperationException("no DISPLAY is set and Xvfb is not installed (apt-get install -y xvfb libgl1-mesa-dri)");
         for (int n = 400 + Environment.ProcessId % 100; n < 600; n++)
         {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
+            if (InUse(n)) continue;
             var start = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
             foreach (var a in new[] { $":{n}", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
             var process = Process.Start(start);
@@ -42,6 +42,26 @@ public sealed partial class BenchDisplay : IDisposable
             process.Dispose();
         }
         throw new InvalidOperationException("Xvfb could not be started on any free display number");
+    }
+
+    // A display is taken while the server named in its lock file runs; a lock left by a killed server is not in
+    // the way (the server clears it when it starts).
+    private static bool InUse(int n)
+    {
+        string lockFile = $"/tmp/.X{n}-lock";
+        if (!File.Exists(lockFile)) return File.Exists($"/tmp/.X11-unix/X{n}");
+        try
+        {
+            return !int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid) || pid <= 0 || Directory.Exists($"/proc/{pid}");
+        }
+        catch (IOException)
+        {
+            return true;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return true;
+        }
     }
 
     [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
