@@ -41,7 +41,6 @@ public sealed class LanekeepGame : Game
     public LoosePictures Pictures { get; } = new();
     private TextRenderer _text = null!;
     private TriangleBatch _triangles = null!;
-    private TriangleBatch _worldTriangles = null!;
     private WorldRenderer _world = null!;
     private UiRenderer _ui = null!;
     private Runtime _runtime = null!;
@@ -138,7 +137,6 @@ public sealed class LanekeepGame : Game
         _atlas = new AtlasTextures(GraphicsDevice);
         _text = new TextRenderer(_fontFile);
         _triangles = new TriangleBatch(GraphicsDevice);
-        _worldTriangles = new TriangleBatch(GraphicsDevice, TriangleBatch.MaxCapacity);
         _world = new WorldRenderer();
         _ui = new UiRenderer(_text, _triangles);
         var pp = GraphicsDevice.PresentationParameters;
@@ -354,7 +352,7 @@ public sealed class LanekeepGame : Game
         var background = Camera.Main?.BackgroundColor ?? Lanekeep.Engine.Color.black;
         GraphicsDevice.Clear(new XnaColor(background.r, background.g, background.b, 1f));
         Pictures.Upload(GraphicsDevice, _atlas);
-        _world.Draw(_worldTriangles, GraphicsDevice, _runtime, _atlas);
+        _world.Draw(_batch, _runtime, _atlas);
     }
 
     /// <summary>Sprites and texture groups of the last world pass, for the benchmarks.</summary>
@@ -431,7 +429,6 @@ public sealed class LanekeepGame : Game
         _atlas?.Dispose();
         _text?.Dispose();
         _triangles?.Dispose();
-        _worldTriangles?.Dispose();
         _batch?.Dispose();
         base.UnloadContent();
     }

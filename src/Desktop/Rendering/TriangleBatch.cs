@@ -9,26 +9,20 @@ namespace Lanekeep.Desktop.Rendering;
 /// </summary>
 public sealed class TriangleBatch : IDisposable
 {
-    // Indices are 16-bit, read by the GPU as unsigned.
-    public const int MaxCapacity = 65536;
+    // Indices are 16-bit.
+    private const int MaxVertices = 8192;
 
     private readonly GraphicsDevice _device;
     private readonly SpriteEffect _effect;
-    private readonly int _maxVertices;
-    private readonly VertexPositionColorTexture[] _vertices;
-    private readonly short[] _indices;
+    private readonly VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[MaxVertices];
+    private readonly short[] _indices = new short[MaxVertices * 3];
     private int _vertexCount, _indexCount;
     private Texture2D? _texture;
 
-    /// <param name="capacity">Vertices a draw call takes at most; a crowd of sprites wants many.</param>
-    public TriangleBatch(GraphicsDevice device, int capacity = 8192)
+    public TriangleBatch(GraphicsDevice device)
     {
-        if (capacity < 4 || capacity > MaxCapacity) throw new ArgumentOutOfRangeException(nameof(capacity));
         _device = device;
         _effect = new SpriteEffect(device);
-        _maxVertices = capacity;
-        _vertices = new VertexPositionColorTexture[capacity];
-        _indices = new short[capacity * 3];
     }
 
     /// <summary>Sets the states the sprite batch would for alpha-blended, linearly sampled drawing.</summary>
@@ -55,7 +49,7 @@ public sealed class TriangleBatch : IDisposable
     /// <summary>A fan: the centre first, then the rim points, already in screen pixels with texture coordinates.</summary>
     public void Fan(Texture2D texture, ReadOnlySpan<VertexPositionColorTexture> points)
     {
-        if (points.Length < 3 || points.Length > _maxVertices) return;
+        if (points.Length < 3 || points.Length > MaxVertices) return;
         Reserve(texture, points.Length);
         points.CopyTo(_vertices.AsSpan(_vertexCount));
         BatchGeometry.FanIndices(_indices.AsSpan(_indexCount), _vertexCount, points.Length);
@@ -67,7 +61,7 @@ public sealed class TriangleBatch : IDisposable
 
     private void Reserve(Texture2D texture, int vertices)
     {
-        if (texture != _texture || _vertexCount + vertices > _maxVertices) Flush();
+        if (texture != _texture || _vertexCount + vertices > MaxVertices) Flush();
         _texture = texture;
     }
 

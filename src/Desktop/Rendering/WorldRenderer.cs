@@ -31,8 +31,7 @@ public sealed class WorldRenderer
         return c != 0 ? c : serialA.CompareTo(serialB);
     }
 
-    /// <summary>Draws through the batch, which builds the sprite batch's own corners straight into one vertex stream.</summary>
-    public void Draw(TriangleBatch batch, GraphicsDevice device, Runtime runtime, AtlasTextures atlas)
+    public void Draw(SpriteBatch batch, Runtime runtime, AtlasTextures atlas)
     {
         var camera = Camera.Main;
         LastDrawCount = 0;
@@ -44,8 +43,8 @@ public sealed class WorldRenderer
 
         int n = GatherVisible(runtime);
 
-        _queue.GraphicsDevice = device;
-        var viewport = device.Viewport;
+        _queue.GraphicsDevice = batch.GraphicsDevice;
+        var viewport = batch.GraphicsDevice.Viewport;
         for (int i = 0; i < n; i++)
         {
             var r = _drawn[i];
@@ -79,7 +78,7 @@ public sealed class WorldRenderer
             _queue.Add(texture, screen, source, color, rotation, origin, new Vector2(sx, sy), effects, bounds);
             LastDrawCount++;
         }
-        batch.Begin(RasterizerState.CullNone);
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
         _queue.Flush(batch);
         batch.End();
         // Let go of the renderers, so a scene that is gone is not kept alive by the array.
