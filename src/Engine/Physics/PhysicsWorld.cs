@@ -40,7 +40,6 @@ public sealed class PhysicsWorld
     private readonly List<float> _hitZ = new();
     private readonly List<Collider2D> _idle = new();
     private ColliderProxy[] _proxies = new ColliderProxy[64];
-    private ColliderProxy[] _spare = new ColliderProxy[64];
     private float[] _sortKeys = new float[64];
     private int[] _order = new int[64];
     // The step's proxies split by layer and trigger flag (index layer * 2 + trigger), each in sweep order.
@@ -244,7 +243,6 @@ public sealed class PhysicsWorld
         {
             int size = Math.Max(_colliders.Count, _proxies.Length * 2);
             _proxies = new ColliderProxy[size];
-            _spare = new ColliderProxy[size];
             _sortKeys = new float[size];
             _order = new int[size];
         }
@@ -276,8 +274,8 @@ public sealed class PhysicsWorld
     /// <summary>
     /// Sorts the proxies by left edge. The colliders are kept in last step's sorted order, so from frame to
     /// frame only a few swap places and an insertion sort is linear; a big shuffle (a scene load) falls back
-    /// to a full sort. The sort moves left edges and places, not whole proxies, and the proxies are moved to
-    /// their sorted places once at the end.
+    /// to a full sort. The sort moves left edges and places, not whole proxies, and the proxies that changed
+    /// place are moved once at the end.
     /// </summary>
     private void SortProxies(int n)
     {
@@ -311,13 +309,25 @@ public sealed class PhysicsWorld
                 break;
             }
         }
-        bool moved = false;
-        for (int i = 0; i < n && !moved; i++) moved = order[i] != i;
-        if (moved)
+        // Each proxy that changed place moves once, along the cycles of the permutation.
+        var proxies = _proxies;
+        for (int start = 0; start < n; start++)
         {
-            for (int i = 0; i < n; i++) _spare[i] = _proxies[order[i]];
-            (_proxies, _spare) = (_spare, _proxies);
-            Array.Clear(_spare, 0, n); // stale copies would keep destroyed objects alive
+            if (order[start] == start) continue;
+            var held = proxies[start];
+            int at = start;
+            while (true)
+            {
+                int from = order[at];
+                order[at] = at;
+                if (from == start)
+                {
+                    proxies[at] = held;
+                    break;
+                }
+                proxies[at] = proxies[from];
+                at = from;
+            }
         }
 
         // The next step gathers in this order; colliders spawned meanwhile are appended after it.
