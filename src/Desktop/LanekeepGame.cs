@@ -46,6 +46,7 @@ public sealed class LanekeepGame : Game
     private Runtime _runtime = null!;
     private ArtLoader? _loader;
     private Task _cacheSaving = Task.CompletedTask;
+    private Task<IAudioBackend>? _audioOpening;
     private bool _started;
     private bool _loadingDrawn;
     private bool _sceneDrawn;
@@ -125,8 +126,8 @@ public sealed class LanekeepGame : Game
         Window.TextInput += (_, e) => { if (_started) InputBridge.Typed(_runtime.Input, e.Character); };
         Window.ClientSizeChanged += (_, _) => OnResize();
         StartupTimeline.Mark("window open");
-        AudioOutput.Backend = MonoGameAudioBackend.OpenOrSilent();
-        StartupTimeline.Mark("audio open");
+        // The sound device opens beside the rest of the start; the first scene is the first to play.
+        _audioOpening = Task.Run(MonoGameAudioBackend.OpenOrSilent);
         base.Initialize();
     }
 
@@ -292,6 +293,9 @@ public sealed class LanekeepGame : Game
         }, TaskScheduler.Default);
         ArtRegistry.Register(atlas, _animations, _borders);
         StartupTimeline.Mark("art registered");
+        if (_audioOpening != null) AudioOutput.Backend = _audioOpening.GetAwaiter().GetResult();
+        _audioOpening = null;
+        StartupTimeline.Mark("audio open");
         _runtime.Scenes.LoadScene(_startScene);
         StartupTimeline.Mark("scene loaded");
         MemoryTrim.Note("first scene loaded");

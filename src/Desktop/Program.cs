@@ -69,6 +69,10 @@ public static class Program
         OnlineSettings.CacheFolder = Path.Combine(dataDir, "tads-cache");
         if (options.ExportSavePath != null) return SaveCommands.Export(dataDir, options.ExportSavePath, Console.Out, Console.Error);
         if (options.ImportSavePath != null) return SaveCommands.Import(dataDir, options.ImportSavePath, Console.Out, Console.Error);
+        // Finding the font asks fontconfig, a separate process: for a window it runs while the art is listed,
+        // the folder taken and the art started.
+        bool window = options.ExportArtDir == null && options.ExportAudioDir == null && !options.Headless;
+        var font = window ? Task.Run(() => ReadFont(options.FontPath)) : null;
 
         // The demo's pictures are drawn only for the demo scene (and exports): the game never shows them, and
         // its lane alone would take a page of the atlas.
@@ -105,9 +109,6 @@ public static class Program
         StartupTimeline.Mark("art listed");
         MemoryTrim.Note("art listed");
 
-        // Finding the font asks fontconfig, a separate process: it runs while the folder is taken and the art starts.
-        var font = Task.Run(() => ReadFont(options.FontPath));
-
         // The save is opened before anything can touch the profile: installing the content subscribes to
         // the currencies, and a profile read from no store throws rather than reading defaults.
         using var folderLock = DataFolderLock.TryTake(dataDir);
@@ -123,7 +124,7 @@ public static class Program
         // once this copy holds the data folder, and every stop before the window waits for it to end: a start
         // that stops early must not write into the cache after it has gone, nor into another running copy's.
         var art = new ArtLoader(pictures, Path.Combine(dataDir, "cache"));
-        var (fontFile, fontProblem) = font.GetAwaiter().GetResult();
+        var (fontFile, fontProblem) = font!.GetAwaiter().GetResult();
         StartupTimeline.Mark("font read");
         if (fontFile == null)
         {

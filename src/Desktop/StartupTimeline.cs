@@ -52,6 +52,8 @@ public static class StartupTimeline
     public static void LogFirstFrame()
     {
         Mark("first frame");
-        Log.Debug("start-up (ms since the process started): " + Describe());
+        Log.Debug("start-up (ms since the process started): " + Describe()
+            + $"; compiled at run time: {System.Runtime.JitInfo.GetCompiledMethodCount()} methods in {System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:0} ms,"
+            + $" {System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true)} in {System.Runtime.JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds:0} ms of them on the window's thread");
     }
 }
