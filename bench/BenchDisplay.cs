@@ -20,7 +20,7 @@ public sealed partial class BenchDisplay : IDisposable
             ?? throw new InvalidOperationException("no DISPLAY is set and Xvfb is not installed (apt-get install -y xvfb libgl1-mesa-dri)");
         for (int n = 400 + Environment.ProcessId % 100; n < 600; n++)
         {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
+            if (!Free(n)) continue;
             var start = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
             foreach (var a in new[] { $":{n}", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
             var process = Process.Start(start);
@@ -44,6 +44,27 @@ public sealed partial class BenchDisplay : IDisposable
         throw new InvalidOperationException("Xvfb could not be started on any free display number");
     }
 
+    /// <summary>No server holds display n; a lock left by a server that is gone (killed) is cleared.</summary>
+    private static bool Free(int n)
+    {
+        string lockFile = $"/tmp/.X{n}-lock", socket = $"/tmp/.X11-unix/X{n}";
+        if (!File.Exists(lockFile)) return !File.Exists(socket);
+        try
+        {
+            if (!int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid) || pid <= 0 || Directory.Exists($"/proc/{pid}")) return false;
+            File.Delete(lockFile);
+            File.Delete(socket);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    [LibraryImport("libc", EntryPoint = "kill")]
+    private static partial int SendSignal(int pid, int signal);
+
     [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int SetNativeEnv(string name, string value, int overwrite);
 
@@ -52,7 +73,9 @@ public sealed partial class BenchDisplay : IDisposable
         if (_xvfb == null) return;
         try
         {
-            if (!_xvfb.HasExited) _xvfb.Kill();
+            // Asked to stop, the server removes its lock and socket; killed outright it leaves them behind.
+            if (!_xvfb.HasExited) _ = SendSignal(_xvfb.Id, 15);
+            if (!_xvfb.WaitForExit(5000)) _xvfb.Kill();
             _xvfb.WaitForExit(5000);
         }
         catch (InvalidOperationException) { }
