@@ -210,8 +210,10 @@ public sealed class LanekeepGame : Game
 
     protected override void Update(GameTime gameTime)
     {
-        // The first scene frame goes out as soon as it can; the loop keeps its pace from then on.
+        // While the art loads the loop keeps its pace but wakes the moment the art is ready; the first scene
+        // frame goes out as soon as it can.
         if (_sceneDrawn) PaceFrame();
+        else if (!_started && _loader is { Task.IsCompleted: false } loading) PaceFrame(loading.Task);
         else _frameClock.Restart();
         var keys = Keyboard.GetState();
         bool alt = keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt);
@@ -259,11 +261,15 @@ public sealed class LanekeepGame : Game
     private bool Pressed(KeyboardState keys, Keys key) => keys.IsKeyDown(key) && !_lastKeys.IsKeyDown(key);
 
     /// <summary>Keeps the loop near 60 frames a second where vertical sync does not (virtual displays).</summary>
-    private void PaceFrame()
+    private void PaceFrame(Task? until = null)
     {
         const double frame = 1.0 / 60.0;
         double left = frame - _frameClock.Elapsed.TotalSeconds - 0.0005;
-        if (left > 0.001) Thread.Sleep(TimeSpan.FromSeconds(left));
+        if (left > 0.001)
+        {
+            if (until != null) ((IAsyncResult)until).AsyncWaitHandle.WaitOne(TimeSpan.FromSeconds(left));
+            else Thread.Sleep(TimeSpan.FromSeconds(left));
+        }
         _frameClock.Restart();
     }
 

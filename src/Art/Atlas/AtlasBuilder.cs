@@ -42,7 +42,10 @@ public static class AtlasBuilder
             CancellationToken = cancel,
             MaxDegreeOfParallelism = maxParallel > 0 ? maxParallel : Math.Max(1, Environment.ProcessorCount / 2),
         };
-        Parallel.For(0, pictures.Count, parallel, i =>
+        // The largest pictures first, handed out one at a time: a few slow backgrounds at the end of one
+        // thread's run would otherwise keep the whole atlas waiting.
+        var order = Enumerable.Range(0, pictures.Count).OrderByDescending(i => (long)pictures[i].Width * pictures[i].Height).ToArray();
+        Parallel.ForEach(Partitioner.Create(order, loadBalance: true), parallel, i =>
         {
             var picture = pictures[i];
             try
