@@ -8,7 +8,8 @@ namespace Lanekeep.Bench;
 /// <summary>
 /// The stress battle in the real window: mission 12 played by the bot while the field is kept at N enemies,
 /// for growing N in one battle. For each N the step of the engine and the frame's Update + Draw are timed
-/// over a stretch of ordinary frames once the field is full, and the whole frame with Present.
+/// over a stretch of ordinary frames once the field is full, and the whole frame with Present, with the bytes the
+/// main thread allocated per frame (Update + Draw).
 /// </summary>
 public sealed class ScaleBench : IFrameProbe
 {
@@ -20,12 +21,12 @@ public sealed class ScaleBench : IFrameProbe
     private enum Phase { Fill, Settle, Measure, Done }
 
     private readonly int[] _counts;
-    private readonly List<(int N, double StepUs, double FrameMs, double TotalMs, double OnField)> _results = new();
-    private readonly List<double> _step = new(), _frameMs = new(), _totalMs = new(), _onField = new();
+    private readonly List<(int N, double StepUs, double FrameMs, double TotalMs, double OnField, double Alloc)> _results = new();
+    private readonly List<double> _step = new(), _frameMs = new(), _totalMs = new(), _onField = new(), _alloc = new();
     private StressBattle? _stress;
     private Phase _phase = Phase.Fill;
     private int _index, _frame;
-    private long _t0;
+    private long _t0, _alloc0;
 
     private ScaleBench(int[] counts) => _counts = counts;
 
@@ -53,6 +54,7 @@ public sealed class ScaleBench : IFrameProbe
             Stats.Write(output, $"frame_ms_{r.N}", r.FrameMs, "ms");
             Stats.Write(output, $"frame_total_ms_{r.N}", r.TotalMs, "ms");
             Stats.Write(output, $"on_field_{r.N}", r.OnField, "enemies");
+            Stats.Write(output, $"frame_alloc_bytes_mean_{r.N}", r.Alloc, "bytes");
         }
         Stats.TryDelete(dataDir);
         return 0;
@@ -74,6 +76,7 @@ public sealed class ScaleBench : IFrameProbe
             case Phase.Settle:
             case Phase.Measure:
                 _t0 = Stopwatch.GetTimestamp();
+                _alloc0 = GC.GetAllocatedBytesForCurrentThread();
                 game.StepOnce();
                 if (_phase == Phase.Measure)
                 {
@@ -90,7 +93,11 @@ public sealed class ScaleBench : IFrameProbe
     {
         if (_phase == Phase.Done) return false;
         game.DrawScene();
-        if (_phase == Phase.Measure) _frameMs.Add(Stats.Ms(Stopwatch.GetTimestamp() - _t0));
+        if (_phase == Phase.Measure)
+        {
+            _frameMs.Add(Stats.Ms(Stopwatch.GetTimestamp() - _t0));
+            _alloc.Add(GC.GetAllocatedBytesForCurrentThread() - _alloc0);
+        }
         return true;
     }
 
@@ -104,11 +111,12 @@ public sealed class ScaleBench : IFrameProbe
             case Phase.Measure:
                 _totalMs.Add(Stats.Ms(Stopwatch.GetTimestamp() - _t0));
                 if (++_frame < MeasuredFrames) break;
-                _results.Add((Target, Stats.Median(_step), Stats.Median(_frameMs), Stats.Median(_totalMs), _onField.Average()));
+                _results.Add((Target, Stats.Median(_step), Stats.Median(_frameMs), Stats.Median(_totalMs), _onField.Average(), _alloc.Average()));
                 _step.Clear();
                 _frameMs.Clear();
                 _totalMs.Clear();
                 _onField.Clear();
+                _alloc.Clear();
                 if (++_index < _counts.Length) Next(Phase.Fill);
                 else
                 {

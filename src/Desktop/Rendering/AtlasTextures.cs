@@ -54,6 +54,8 @@ public sealed class AtlasTextures : IDisposable
             if (_pages[first + e.Page] is { } texture)
                 _regions[e.Name] = (texture, new Rectangle(e.X, e.Y, e.Width, e.Height));
         _bySprite.Clear();
+        // Sized for every picture at once: the lookup would otherwise regrow as new frames first show mid-battle.
+        _bySprite.EnsureCapacity(_regions.Count);
     }
 
     private readonly Dictionary<string, Texture2D> _loose = new(StringComparer.Ordinal);
