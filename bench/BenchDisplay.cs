@@ -20,7 +20,7 @@ public sealed partial class BenchDisplay : IDisposable
             ?? throw new InvalidOperationException("no DISPLAY is set and Xvfb is not installed (apt-get install -y xvfb libgl1-mesa-dri)");
         for (int n = 400 + Environment.ProcessId % 100; n < 600; n++)
         {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
+            if (InUse(n)) continue;
             var start = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
             foreach (var a in new[] { $":{n}", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
             var process = Process.Start(start);
@@ -44,6 +44,24 @@ public sealed partial class BenchDisplay : IDisposable
         throw new InvalidOperationException("Xvfb could not be started on any free display number");
     }
 
+    /// <summary>
+    /// Whether display <paramref name="n"/> is taken: its lock names a running process. A lock left by a server
+    /// that was killed is stale, and a new Xvfb takes the number over.
+    /// </summary>
+    private static bool InUse(int n)
+    {
+        var lockFile = $"/tmp/.X{n}-lock";
+        if (!File.Exists(lockFile)) return File.Exists($"/tmp/.X11-unix/X{n}");
+        try
+        {
+            return !int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid) || pid <= 0 || Directory.Exists($"/proc/{pid}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return true;
+        }
+    }
+
     [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int SetNativeEnv(string name, string value, int overwrite);
 
@@ -52,8 +70,15 @@ public sealed partial class BenchDisplay : IDisposable
         if (_xvfb == null) return;
         try
         {
-            if (!_xvfb.HasExited) _xvfb.Kill();
-            _xvfb.WaitForExit(5000);
+            if (!_xvfb.HasExited)
+            {
+                // Asked to stop, Xvfb removes its lock and socket; killed outright it leaves them, and every
+                // run of a window benchmark used up one display number for good.
+                using (var term = Process.Start(new ProcessStartInfo("kill", ["-TERM", _xvfb.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]) { UseShellExecute = false }))
+                    term?.WaitForExit(2000);
+                if (!_xvfb.WaitForExit(5000)) _xvfb.Kill();
+                _xvfb.WaitForExit(5000);
+            }
         }
         catch (InvalidOperationException) { }
         _xvfb.Dispose();

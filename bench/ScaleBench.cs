@@ -21,12 +21,17 @@ public sealed class ScaleBench : IFrameProbe
     private enum Phase { Fill, Settle, Measure, Done }
 
     private readonly int[] _counts;
-    private readonly List<(int N, double StepUs, double FrameMs, double TotalMs, double OnField, double Alloc)> _results = new();
-    private readonly List<double> _step = new(), _frameMs = new(), _totalMs = new(), _onField = new(), _alloc = new();
+    private readonly List<Result> _results = new();
+    // Sized up front: a list growing between the allocation readings would count the benchmark's own arrays.
+    private readonly List<double> _step = new(MeasuredFrames), _frameMs = new(MeasuredFrames), _totalMs = new(MeasuredFrames), _onField = new(MeasuredFrames), _worldMs = new(MeasuredFrames), _uiMs = new(MeasuredFrames);
+    private readonly List<double> _sprites = new(MeasuredFrames), _groups = new(MeasuredFrames), _hidden = new(MeasuredFrames), _alloc = new(MeasuredFrames);
     private StressBattle? _stress;
     private Phase _phase = Phase.Fill;
     private int _index, _frame;
     private long _t0, _alloc0;
+
+    private readonly record struct Result(int N, double StepUs, double FrameMs, double TotalMs, double OnField, double WorldMs, double UiMs,
+        double Sprites, double Groups, double Hidden, double Alloc);
 
     private ScaleBench(int[] counts) => _counts = counts;
 
@@ -54,6 +59,11 @@ public sealed class ScaleBench : IFrameProbe
             Stats.Write(output, $"frame_ms_{r.N}", r.FrameMs, "ms");
             Stats.Write(output, $"frame_total_ms_{r.N}", r.TotalMs, "ms");
             Stats.Write(output, $"on_field_{r.N}", r.OnField, "enemies");
+            Stats.Write(output, $"world_draw_ms_{r.N}", r.WorldMs, "ms");
+            Stats.Write(output, $"interface_draw_ms_{r.N}", r.UiMs, "ms");
+            Stats.Write(output, $"world_sprites_{r.N}", r.Sprites, "sprites");
+            Stats.Write(output, $"world_texture_groups_{r.N}", r.Groups, "groups");
+            Stats.Write(output, $"world_hidden_{r.N}", r.Hidden, "sprites");
             Stats.Write(output, $"frame_alloc_bytes_mean_{r.N}", r.Alloc, "bytes");
         }
         Stats.TryDelete(dataDir);
@@ -92,10 +102,19 @@ public sealed class ScaleBench : IFrameProbe
     public bool Draw(LanekeepGame game)
     {
         if (_phase == Phase.Done) return false;
-        game.DrawScene();
+        long w0 = Stopwatch.GetTimestamp();
+        game.DrawWorld();
+        long w1 = Stopwatch.GetTimestamp();
+        game.DrawInterface();
         if (_phase == Phase.Measure)
         {
-            _frameMs.Add(Stats.Ms(Stopwatch.GetTimestamp() - _t0));
+            long end = Stopwatch.GetTimestamp();
+            _frameMs.Add(Stats.Ms(end - _t0));
+            _worldMs.Add(Stats.Ms(w1 - w0));
+            _uiMs.Add(Stats.Ms(end - w1));
+            _sprites.Add(game.WorldSprites);
+            _groups.Add(game.WorldTextureGroups);
+            _hidden.Add(game.WorldHidden);
             _alloc.Add(GC.GetAllocatedBytesForCurrentThread() - _alloc0);
         }
         return true;
@@ -111,12 +130,9 @@ public sealed class ScaleBench : IFrameProbe
             case Phase.Measure:
                 _totalMs.Add(Stats.Ms(Stopwatch.GetTimestamp() - _t0));
                 if (++_frame < MeasuredFrames) break;
-                _results.Add((Target, Stats.Median(_step), Stats.Median(_frameMs), Stats.Median(_totalMs), _onField.Average(), _alloc.Average()));
-                _step.Clear();
-                _frameMs.Clear();
-                _totalMs.Clear();
-                _onField.Clear();
-                _alloc.Clear();
+                _results.Add(new Result(Target, Stats.Median(_step), Stats.Median(_frameMs), Stats.Median(_totalMs), _onField.Average(),
+                    Stats.Median(_worldMs), Stats.Median(_uiMs), _sprites.Average(), _groups.Average(), _hidden.Average(), _alloc.Average()));
+                foreach (var list in new[] { _step, _frameMs, _totalMs, _onField, _worldMs, _uiMs, _sprites, _groups, _hidden, _alloc }) list.Clear();
                 if (++_index < _counts.Length) Next(Phase.Fill);
                 else
                 {

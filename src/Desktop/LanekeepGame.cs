@@ -21,14 +21,14 @@ public sealed class LanekeepGame : Game
 {
     private const double StepSeconds = 1.0 / 60.0;
 
-    private readonly GraphicsDeviceManager _graphics;
+    private GraphicsDeviceManager _graphics = null!;
     private readonly Options _options;
     private readonly string _cacheRoot;
     private readonly byte[] _fontFile;
     private readonly IReadOnlyList<Picture> _pictures;
     private readonly IReadOnlyList<Animation> _animations;
     private readonly IReadOnlyDictionary<string, (int, int, int, int)> _borders;
-    private readonly string _startScene;
+    private string _startScene = "";
     private readonly FixedStepper _stepper = new(StepSeconds);
     private readonly InputBridge _input = new();
     private readonly Stopwatch _sinceMain;
@@ -46,8 +46,10 @@ public sealed class LanekeepGame : Game
     private Runtime _runtime = null!;
     private ArtLoader? _loader;
     private Task _cacheSaving = Task.CompletedTask;
+    private Task<IAudioBackend>? _audioOpening;
     private bool _started;
     private bool _loadingDrawn;
+    private bool _sceneDrawn;
     private bool _firstFrameLogged;
     private bool _screenshotTaken;
     private double _sceneSeconds;
@@ -56,7 +58,7 @@ public sealed class LanekeepGame : Game
     private KeyboardState _lastKeys;
 
     public LanekeepGame(Options options, string cacheRoot, byte[] fontFile, IReadOnlyList<Picture> pictures,
-        IReadOnlyList<Animation> animations, IReadOnlyDictionary<string, (int, int, int, int)> borders, string startScene, Stopwatch sinceMain)
+        IReadOnlyList<Animation> animations, IReadOnlyDictionary<string, (int, int, int, int)> borders, Stopwatch sinceMain)
     {
         _options = options;
         _cacheRoot = cacheRoot;
@@ -64,10 +66,23 @@ public sealed class LanekeepGame : Game
         _pictures = pictures;
         _animations = animations;
         _borders = borders;
-        _startScene = startScene;
         _sinceMain = sinceMain;
+        IsFixedTimeStep = false;
+        IsMouseVisible = true;
+        Window.Title = "Lanekeep";
+        Window.AllowUserResizing = true;
+    }
+
+    /// <summary>
+    /// Sizes the window as the player last left it (unless the command line says otherwise) and names the
+    /// scene it opens on. Called once the save is open, before <see cref="Game.Run()"/>: the window system
+    /// starts in the constructor meanwhile.
+    /// </summary>
+    public void Prepare(string startScene)
+    {
+        _startScene = startScene;
         // The player's stored choice of window or full screen, unless the command line gave one.
-        var (width, height, fullscreen) = DisplayChoice.AtStart(options);
+        var (width, height, fullscreen) = DisplayChoice.AtStart(_options);
         _windowedWidth = width;
         _windowedHeight = height;
         Screen.FullScreen = fullscreen;
@@ -81,10 +96,6 @@ public sealed class LanekeepGame : Game
             HardwareModeSwitch = false,
             IsFullScreen = fullscreen,
         };
-        IsFixedTimeStep = false;
-        IsMouseVisible = true;
-        Window.Title = "Lanekeep";
-        Window.AllowUserResizing = true;
     }
 
     /// <summary>Raised once the art is in place and the first scene is built.</summary>
@@ -114,7 +125,9 @@ public sealed class LanekeepGame : Game
         Window.Title = "Lanekeep";
         Window.TextInput += (_, e) => { if (_started) InputBridge.Typed(_runtime.Input, e.Character); };
         Window.ClientSizeChanged += (_, _) => OnResize();
-        AudioOutput.Backend = MonoGameAudioBackend.OpenOrSilent();
+        StartupTimeline.Mark("window open");
+        // The sound device opens beside the rest of the start; the first scene is the first to play.
+        _audioOpening = Task.Run(MonoGameAudioBackend.OpenOrSilent);
         base.Initialize();
     }
 
@@ -132,6 +145,7 @@ public sealed class LanekeepGame : Game
         _loader = EarlyLoader ?? new ArtLoader(_pictures, _cacheRoot);
         EarlyLoader = null;
         _frameClock.Start();
+        StartupTimeline.Mark("renderers made");
     }
 
     private void OnResize()
@@ -196,7 +210,11 @@ public sealed class LanekeepGame : Game
 
     protected override void Update(GameTime gameTime)
     {
-        PaceFrame();
+        // While the art loads the loop keeps its pace but wakes the moment the art is ready; the first scene
+        // frame goes out as soon as it can.
+        if (_sceneDrawn) PaceFrame();
+        else if (!_started && _loader is { Task.IsCompleted: false } loading) PaceFrame(loading.Task);
+        else _frameClock.Restart();
         var keys = Keyboard.GetState();
         bool alt = keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt);
         if (IsActive && (Pressed(keys, Keys.F11) || (alt && Pressed(keys, Keys.Enter)))) ToggleFullscreen();
@@ -209,9 +227,16 @@ public sealed class LanekeepGame : Game
 
         if (!_started)
         {
-            // Art loaded before the window opened still waits for one drawn frame, so the scene's first frame
-            // is drawn before its first step (whose starts may take a moment) instead of after it.
+            // One frame goes out before the scene's first: the window takes its size from the window system only
+            // once something was presented, and until then a frame is cut to the size the window was made at.
             if (_loader is { Task.IsCompleted: true } && _loadingDrawn) StartGame();
+            base.Update(gameTime);
+            return;
+        }
+        // The scene's first frame is drawn before its first step (whose starts may take a moment), also when
+        // the window runs a second update before its first draw.
+        if (!_sceneDrawn)
+        {
             base.Update(gameTime);
             return;
         }
@@ -236,11 +261,15 @@ public sealed class LanekeepGame : Game
     private bool Pressed(KeyboardState keys, Keys key) => keys.IsKeyDown(key) && !_lastKeys.IsKeyDown(key);
 
     /// <summary>Keeps the loop near 60 frames a second where vertical sync does not (virtual displays).</summary>
-    private void PaceFrame()
+    private void PaceFrame(Task? until = null)
     {
         const double frame = 1.0 / 60.0;
         double left = frame - _frameClock.Elapsed.TotalSeconds - 0.0005;
-        if (left > 0.001) Thread.Sleep(TimeSpan.FromSeconds(left));
+        if (left > 0.001)
+        {
+            if (until != null) ((IAsyncResult)until).AsyncWaitHandle.WaitOne(TimeSpan.FromSeconds(left));
+            else Thread.Sleep(TimeSpan.FromSeconds(left));
+        }
         _frameClock.Restart();
     }
 
@@ -257,8 +286,10 @@ public sealed class LanekeepGame : Game
             return;
         }
         var atlas = task.Result;
+        StartupTimeline.Mark("start game");
         MemoryTrim.Note("atlas ready");
         _atlas.Upload(GraphicsDevice, atlas);
+        StartupTimeline.Mark("atlas uploaded");
         MemoryTrim.Note("atlas uploaded");
         // The pages now live on the GPU; the managed copy goes once the cache has been written from it.
         ArtReleased = _cacheSaving.ContinueWith(_ =>
@@ -267,23 +298,33 @@ public sealed class LanekeepGame : Game
             MemoryTrim.Note("atlas pixels released");
         }, TaskScheduler.Default);
         ArtRegistry.Register(atlas, _animations, _borders);
+        StartupTimeline.Mark("art registered");
+        if (_audioOpening != null) AudioOutput.Backend = _audioOpening.GetAwaiter().GetResult();
+        _audioOpening = null;
+        StartupTimeline.Mark("audio open");
         _runtime.Scenes.LoadScene(_startScene);
+        StartupTimeline.Mark("scene loaded");
         MemoryTrim.Note("first scene loaded");
         _started = true;
         _sceneSeconds = 0;
         _stepper.Advance(0);
         Started?.Invoke();
+        StartupTimeline.Mark("started");
     }
 
     protected override void Draw(GameTime gameTime)
     {
         if (!_started)
         {
-            DrawLoading();
+            // Art that is ready needs no progress bar: the frame only has to go out.
+            if (_loader is { Task.IsCompleted: true }) GraphicsDevice.Clear(LoadingBackground);
+            else DrawLoading();
+            if (!_loadingDrawn) StartupTimeline.Mark("loading drawn");
             _loadingDrawn = true;
             base.Draw(gameTime);
             return;
         }
+        _sceneDrawn = true;
         if (Probe != null && Probe.Draw(this))
         {
             base.Draw(gameTime);
@@ -296,6 +337,7 @@ public sealed class LanekeepGame : Game
             _firstFrameLogged = true;
             MemoryTrim.Note("first frame");
             var sinceProcess = DateTime.Now - Process.GetCurrentProcess().StartTime;
+            StartupTimeline.LogFirstFrame();
             Log.Info($"first frame after {(long)sinceProcess.TotalMilliseconds} ms ({_sinceMain.ElapsedMilliseconds} ms since Main)");
         }
         if (_options.ScreenshotPath != null && !_screenshotTaken && _sceneSeconds + 1e-6 >= _options.ScreenshotAfter) SaveScreenshot(_options.ScreenshotPath);
@@ -312,11 +354,18 @@ public sealed class LanekeepGame : Game
     /// <summary>Clears to the camera's background and draws the world's sprites.</summary>
     public void DrawWorld()
     {
+        _ui.StartFrame(GraphicsDevice);
         var background = Camera.Main?.BackgroundColor ?? Lanekeep.Engine.Color.black;
         GraphicsDevice.Clear(new XnaColor(background.r, background.g, background.b, 1f));
         Pictures.Upload(GraphicsDevice, _atlas);
         _world.Draw(_batch, _runtime, _atlas);
     }
+
+    /// <summary>Sprites and texture groups of the last world pass, for the benchmarks.</summary>
+    public int WorldSprites => _world.LastDrawCount;
+    public WorldRenderer WorldPass => _world;
+    public int WorldHidden => _world.LastHidden;
+    public int WorldTextureGroups => _world.LastGroups;
 
     public void DrawInterface() => _ui.Draw(GraphicsDevice, _batch, _runtime, _atlas);
 
@@ -326,11 +375,13 @@ public sealed class LanekeepGame : Game
         if (_started) Probe?.Presented(this);
     }
 
+    private static readonly XnaColor LoadingBackground = new(0.08f, 0.09f, 0.13f);
+
     private void DrawLoading()
     {
         var pp = GraphicsDevice.PresentationParameters;
         float w = pp.BackBufferWidth, h = pp.BackBufferHeight;
-        GraphicsDevice.Clear(new XnaColor(0.08f, 0.09f, 0.13f));
+        GraphicsDevice.Clear(LoadingBackground);
         float progress = _loader?.Progress ?? 1f;
         float barW = w * 0.5f, barH = Math.Max(8f, h * 0.03f);
         var bar = new Vector2((w - barW) / 2, h * 0.6f);

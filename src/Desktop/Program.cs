@@ -12,6 +12,7 @@ public static class Program
     public static int Main(string[] args)
     {
         var sinceMain = Stopwatch.StartNew();
+        StartupTimeline.Mark("main");
         Options options;
         try
         {
@@ -68,8 +69,14 @@ public static class Program
         OnlineSettings.CacheFolder = Path.Combine(dataDir, "tads-cache");
         if (options.ExportSavePath != null) return SaveCommands.Export(dataDir, options.ExportSavePath, Console.Out, Console.Error);
         if (options.ImportSavePath != null) return SaveCommands.Import(dataDir, options.ImportSavePath, Console.Out, Console.Error);
+        // Finding the font asks fontconfig, a separate process: for a window it runs while the art is listed,
+        // the folder taken and the art started.
+        bool window = options.ExportArtDir == null && options.ExportAudioDir == null && !options.Headless;
+        var font = window ? Task.Run(() => ReadFont(options.FontPath)) : null;
 
-        var demo = new DemoArt();
+        // The demo's pictures are drawn only for the demo scene (and exports): the game never shows them, and
+        // its lane alone would take a page of the atlas.
+        IArtSource? demo = options.Scene == DemoScene.Name || options.ExportArtDir != null ? new DemoArt() : null;
         List<Picture> pictures;
         List<Animation> animations;
         try
@@ -99,22 +106,8 @@ public static class Program
         }
 
         if (options.Headless) return RunHeadless(options);
+        StartupTimeline.Mark("art listed");
         MemoryTrim.Note("art listed");
-
-        var fontPath = options.FontPath ?? FontLocator.Find();
-        if (fontPath == null || !File.Exists(fontPath))
-        {
-            Console.Error.WriteLine(fontPath == null
-                ? "lanekeep: no TrueType font with Vietnamese letters was found on this system; give one with --font PATH (for example DejaVuSans.ttf)"
-                : $"lanekeep: the font {fontPath} does not exist; give a TrueType font with --font PATH");
-            return 3;
-        }
-        var fontFile = FontFile.TryRead(fontPath, out var fontProblem);
-        if (fontFile == null)
-        {
-            Console.Error.WriteLine($"lanekeep: the font {fontPath} {fontProblem}; give a TrueType font with --font PATH");
-            return 3;
-        }
 
         // The save is opened before anything can touch the profile: installing the content subscribes to
         // the currencies, and a profile read from no store throws rather than reading defaults.
@@ -126,51 +119,69 @@ public static class Program
             Console.Error.WriteLine("lanekeep: " + busy);
             return 1;
         }
+        StartupTimeline.Mark("folder held");
         // The art is read from the cache (or drawn) while the save is opened and the window made. It starts only
-        // once this copy holds the data folder: a start that stops early must not write into the cache after it
-        // has gone, nor into the cache of the copy already running there.
+        // once this copy holds the data folder, and every stop before the window waits for it to end: a start
+        // that stops early must not write into the cache after it has gone, nor into another running copy's.
         var art = new ArtLoader(pictures, Path.Combine(dataDir, "cache"));
+        var (fontFile, fontProblem) = font!.GetAwaiter().GetResult();
+        StartupTimeline.Mark("font read");
+        if (fontFile == null)
+        {
+            art.Abandon();
+            Console.Error.WriteLine("lanekeep: " + fontProblem);
+            return 3;
+        }
         // The music is made ready (from its cache, or rendered into it) while the save is opened and the window
         // made, menu theme first, so the menu's first frame does not wait for it.
         SoundBankClips.Cache = MusicCache.For(Path.Combine(dataDir, "cache"));
-        var music = SoundBankClips.WarmUpAsync();
+        using var musicStop = new CancellationTokenSource();
+        var music = SoundBankClips.WarmUpAsync(musicStop.Token);
         music.ContinueWith(_ => MemoryTrim.Note("music ready"), TaskContinuationOptions.OnlyOnRanToCompletion);
         music.ContinueWith(t => Log.Error($"music could not be prepared: {t.Exception?.GetBaseException().Message}"), TaskContinuationOptions.OnlyOnFaulted);
-        using var prefs = SaveCommands.OpenAndInstall(dataDir);
-        // The store's journal lives in the same file, so a delivery and its gems are written together.
-        LocalPlatform.Install(dataDir, new SqlitePurchaseJournal(prefs));
-        ProgressReset.MakeBackup = () => prefs.IsPersistent ? ResetBackup.Make(prefs) : null;
-        if (options.Seed is int seed)
-        {
-            Rng.Seed(seed);
-            Log.Info($"random seed {seed}");
-        }
-        SoundBankClips.Install();
-        DemoScene.Register();
-        GameStartup.Install();
-        if (options.Autoplay || options.Stress != null) Autoplay.Enable();
-        if (options.Speed is int speed) BattleSpeed.Start(speed);
+
         if (options.Stress != null && options.Mission == null && !options.Survival) options = options with { Mission = StressMission };
-        var startScene = options.Scene
-            ?? (options.Survival ? BattleLauncher.PrepareSurvival()
-            : options.Mission is int mission ? BattleLauncher.PrepareMission(mission)
-            : GameStartup.DefaultScene);
-        if (!SceneManager.IsRegistered(startScene))
-        {
-            Console.Error.WriteLine($"lanekeep: there is no scene named '{startScene}'");
-            return 2;
-        }
-        var borders = new Dictionary<string, (int, int, int, int)>(StringComparer.Ordinal)
-        {
-            ["demo/panel"] = (DemoArt.PanelBorder, DemoArt.PanelBorder, DemoArt.PanelBorder, DemoArt.PanelBorder),
-            ["demo/button"] = (DemoArt.ButtonBorder, DemoArt.ButtonBorder, DemoArt.ButtonBorder, DemoArt.ButtonBorder),
-        };
-        // The art names the stretchable pictures' insets as left, top, right, bottom; sprites keep left, bottom, right, top.
-        foreach (var (name, inset) in Lanekeep.Art.World.NineSlice.All)
-            borders[name] = (inset.Left, inset.Bottom, inset.Right, inset.Top);
+        // The save opens, and the content that reads it installs, on a worker while the window system starts here.
+        var opened = options;
+        var prepared = Task.Run(() => OpenSaveAndInstall(opened, dataDir));
+        SqlitePrefsStore? prefs = null;
         try
         {
-            using var game = new LanekeepGame(options, Path.Combine(dataDir, "cache"), fontFile, pictures, animations, borders, startScene, sinceMain);
+            var borders = new Dictionary<string, (int, int, int, int)>(StringComparer.Ordinal)
+            {
+                ["demo/panel"] = (DemoArt.PanelBorder, DemoArt.PanelBorder, DemoArt.PanelBorder, DemoArt.PanelBorder),
+                ["demo/button"] = (DemoArt.ButtonBorder, DemoArt.ButtonBorder, DemoArt.ButtonBorder, DemoArt.ButtonBorder),
+            };
+            // The art names the stretchable pictures' insets as left, top, right, bottom; sprites keep left, bottom, right, top.
+            foreach (var (name, inset) in Lanekeep.Art.World.NineSlice.All)
+                borders[name] = (inset.Left, inset.Bottom, inset.Right, inset.Top);
+            LanekeepGame? made = null;
+            try
+            {
+                made = new LanekeepGame(options, Path.Combine(dataDir, "cache"), fontFile, pictures, animations, borders, sinceMain);
+                StartupTimeline.Mark("window system up");
+            }
+            finally
+            {
+                // Whatever the window did, nothing goes on until the save is open (and so can be closed again).
+                string scene;
+                (prefs, scene) = prepared.GetAwaiter().GetResult();
+                StartupTimeline.Mark("prepared");
+                if (made != null && !SceneManager.IsRegistered(scene))
+                {
+                    made.Dispose();
+                    made = null;
+                    Console.Error.WriteLine($"lanekeep: there is no scene named '{scene}'");
+                }
+                made?.Prepare(scene);
+            }
+            if (made == null)
+            {
+                art.Abandon();
+                return 2;
+            }
+            using var game = made;
+            StartupTimeline.Mark("game made");
             game.Started += SaveNotice.ShowPending;
             // Drawing the art and the music leaves hundreds of megabytes of garbage the collector would keep.
             game.Started += () => Task.WhenAll(music, game.ArtReleased).ContinueWith(_ => MemoryTrim.Compact(), TaskScheduler.Default);
@@ -185,15 +196,76 @@ public static class Program
         }
         catch (Exception e) when (e is Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException or InvalidOperationException or DllNotFoundException)
         {
+            art.Abandon();
             Log.Error($"the window could not be opened: {e.Message}");
             return 1;
         }
         finally
         {
+            // Like the art, the music stops writing into the cache before the data folder is let go.
+            musicStop.Cancel();
+            try { music.Wait(); }
+            catch (AggregateException) { }
             Device.Current = new LogDevice();
             Platform.Reset();
             Prefs.Uninstall();
+            prefs?.Dispose();
         }
+    }
+
+    /// <summary>
+    /// Opens the save and installs it, then what reads it: the store, the content and the scene to open on.
+    /// Returns the scene's name; whether it exists is for the caller to say.
+    /// </summary>
+    private static (SqlitePrefsStore Prefs, string StartScene) OpenSaveAndInstall(Options options, string dataDir)
+    {
+        var prefs = SaveCommands.OpenAndInstall(dataDir);
+        StartupTimeline.Mark("save open");
+        try
+        {
+            return (prefs, InstallContent(options, dataDir, prefs));
+        }
+        catch
+        {
+            Prefs.Uninstall();
+            prefs.Dispose();
+            throw;
+        }
+    }
+
+    private static string InstallContent(Options options, string dataDir, SqlitePrefsStore prefs)
+    {
+        // The store's journal lives in the same file, so a delivery and its gems are written together.
+        LocalPlatform.Install(dataDir, new SqlitePurchaseJournal(prefs));
+        ProgressReset.MakeBackup = () => prefs.IsPersistent ? ResetBackup.Make(prefs) : null;
+        if (options.Seed is int seed)
+        {
+            Rng.Seed(seed);
+            Log.Info($"random seed {seed}");
+        }
+        SoundBankClips.Install();
+        DemoScene.Register();
+        GameStartup.Install();
+        StartupTimeline.Mark("content installed");
+        if (options.Autoplay || options.Stress != null) Autoplay.Enable();
+        if (options.Speed is int speed) BattleSpeed.Start(speed);
+        var startScene = options.Scene
+            ?? (options.Survival ? BattleLauncher.PrepareSurvival()
+            : options.Mission is int mission ? BattleLauncher.PrepareMission(mission)
+            : GameStartup.DefaultScene);
+        return startScene;
+    }
+
+    /// <summary>The font's bytes, or null with what to tell the player.</summary>
+    private static (byte[]? File, string? Problem) ReadFont(string? given)
+    {
+        var fontPath = given ?? FontLocator.Find();
+        if (fontPath == null || !File.Exists(fontPath))
+            return (null, fontPath == null
+                ? "no TrueType font with Vietnamese letters was found on this system; give one with --font PATH (for example DejaVuSans.ttf)"
+                : $"the font {fontPath} does not exist; give a TrueType font with --font PATH");
+        var fontFile = FontFile.TryRead(fontPath, out var fontProblem);
+        return fontFile == null ? (null, $"the font {fontPath} {fontProblem}; give a TrueType font with --font PATH") : (fontFile, null);
     }
 
     /// <summary>The busy mission the benchmarks play.</summary>
@@ -225,10 +297,11 @@ public static class Program
         });
     }
 
-    /// <summary>The catalog's pictures plus the demo's; a catalog picture wins over a demo one of the same name.</summary>
-    internal static (List<Picture>, List<Animation>) GatherArt(IArtSource demo)
+    /// <summary>The catalog's pictures plus the demo's, if given; a catalog picture wins over a demo one of the same name.</summary>
+    internal static (List<Picture>, List<Animation>) GatherArt(IArtSource? demo)
     {
         var pictures = ArtCatalog.Pictures.Values.ToList();
+        if (demo == null) return (pictures, ArtCatalog.Animations.Values.ToList());
         var names = new HashSet<string>(pictures.Select(p => p.Name), StringComparer.Ordinal);
         pictures.AddRange(demo.Pictures().Where(p => names.Add(p.Name)));
         var animations = ArtCatalog.Animations.Values.ToList();

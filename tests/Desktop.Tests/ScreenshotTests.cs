@@ -56,6 +56,19 @@ public sealed class ScreenshotTests : IDisposable
         Assert.True(code2 == 0, $"exit code {code2}:\n{output2}");
         Assert.Contains("from the cache", output2);
         Assert.Contains("first frame after", output2);
+        // The very first frame is the whole window's, not one cut to the size the window was made at.
+        var (_, _, first) = Png.Decode(File.ReadAllBytes(shot));
+        foreach (var (name, left, top, right, bottom) in new[] { ("top", 0, 0, w, h / 8), ("right", w - w / 8, 0, w, h) })
+        {
+            var seen = new HashSet<int>();
+            for (int y = top; y < bottom; y++)
+                for (int x = left; x < right; x++)
+                {
+                    int i = (y * w + x) * 4;
+                    seen.Add(first[i] << 16 | first[i + 1] << 8 | first[i + 2]);
+                }
+            Assert.True(seen.Count > 20, $"the first frame's {name} edge is blank ({seen.Count} colours)");
+        }
     }
 
     [SkippableFact]

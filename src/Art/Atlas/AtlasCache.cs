@@ -13,7 +13,7 @@ namespace Lanekeep.Art.Atlas;
 /// </summary>
 public static class AtlasCache
 {
-    private const int ManifestFormat = 1;
+    private const int ManifestFormat = 2;
     private const string ManifestName = "manifest.json";
 
     public static string Key(int artVersion, IEnumerable<Picture> pictures, string codeStamp = "")
@@ -66,7 +66,8 @@ public static class AtlasCache
                 long actual = new FileInfo(file).Length;
                 if (actual != expected)
                     throw new InvalidDataException($"page {i} has {actual} bytes for {pm.Width}×{pm.Height}");
-                pages[i] = new AtlasPage(pm.Width, pm.Height, File.ReadAllBytes(file));
+                // A deferred page is read when it is first drawn.
+                pages[i] = pm.Deferred ? AtlasPage.Stored(pm.Width, pm.Height, file) : new AtlasPage(pm.Width, pm.Height, File.ReadAllBytes(file));
             });
             var entries = new Dictionary<string, AtlasEntry>(StringComparer.Ordinal);
             foreach (var e in entryList)
@@ -77,6 +78,8 @@ public static class AtlasCache
                     || (long)e.X + e.Width > pages[e.Page].Width || (long)e.Y + e.Height > pages[e.Page].Height
                     || !float.IsFinite(e.PivotX) || !float.IsFinite(e.PivotY) || !(e.PixelsPerUnit > 0) || !float.IsFinite(e.PixelsPerUnit))
                     throw new InvalidDataException($"entry '{e.Name}' lies outside its page");
+                if (e.Left < 0 || e.Top < 0 || (long)e.Left + e.Width > e.PictureWidth || (long)e.Top + e.Height > e.PictureHeight)
+                    throw new InvalidDataException($"entry '{e.Name}' keeps more than its picture");
                 entries[e.Name] = e;
             }
             return new TextureAtlas(pages, entries, failed.Select(f => f!).ToList());
@@ -98,18 +101,20 @@ public static class AtlasCache
         TryDelete(temp);
         Directory.CreateDirectory(temp);
         for (int i = 0; i < atlas.Pages.Count; i++)
-            File.WriteAllBytes(Path.Combine(temp, $"page-{i}.rgba"), atlas.Pages[i].Rgba);
+            File.WriteAllBytes(Path.Combine(temp, $"page-{i}.rgba"), atlas.Pages[i].ReadPixels()
+                ?? throw new InvalidOperationException($"atlas page {i} has no pixels to store"));
         var manifest = new Manifest
         {
             Format = ManifestFormat,
             Key = key,
-            Pages = atlas.Pages.Select(p => (PageInfo?)new PageInfo { Width = p.Width, Height = p.Height }).ToList(),
+            Pages = atlas.Pages.Select(p => (PageInfo?)new PageInfo { Width = p.Width, Height = p.Height, Deferred = p.Deferred }).ToList(),
             Entries = atlas.Entries.Values.OrderBy(e => e.Name, StringComparer.Ordinal).Select(e => (AtlasEntry?)e).ToList(),
             Failed = atlas.Failed.Select(f => (string?)f).ToList(),
         };
         File.WriteAllText(Path.Combine(temp, ManifestName), JsonSerializer.Serialize(manifest));
         TryDelete(folder);
         Directory.Move(temp, folder);
+        for (int i = 0; i < atlas.Pages.Count; i++) atlas.Pages[i].StoredAt = Path.Combine(folder, $"page-{i}.rgba");
         foreach (var old in Directory.EnumerateDirectories(root, "atlas-*"))
             if (!string.Equals(Path.GetFullPath(old), Path.GetFullPath(folder), StringComparison.Ordinal)) TryDelete(old);
     }
@@ -138,5 +143,6 @@ public static class AtlasCache
     {
         public int Width { get; set; }
         public int Height { get; set; }
+        public bool Deferred { get; set; }
     }
 }

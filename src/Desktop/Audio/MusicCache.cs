@@ -92,6 +92,8 @@ public sealed class MusicCache
     {
         Directory.CreateDirectory(Folder);
         var path = PathOf(name);
+        // A start that was stopped while writing leaves its temporary file behind.
+        foreach (var stale in Directory.EnumerateFiles(Folder, Path.GetFileName(path) + ".tmp-*")) TryDelete(stale);
         var temp = path + ".tmp-" + Environment.ProcessId;
         using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 1))
         {

@@ -44,9 +44,15 @@ public static class SoundBankClips
         foreach (var name in SoundBank.ThemeNames)
         {
             cancellationToken.ThrowIfCancellationRequested();
+            int before = Volatile.Read(ref renders);
             Load(name);
+            // A theme's synthesis leaves some 50 MB of buffers behind; collected now, the next theme reuses the
+            // space instead of the process growing by all of them at once.
+            if (Volatile.Read(ref renders) != before) GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: false);
         }
     }, cancellationToken);
+
+    private static int renders;
 
     /// <summary>The engine clip for a path, or null when the bank has no sound of that name.</summary>
     public static AudioClip? Load(string path)
@@ -65,6 +71,7 @@ public static class SoundBankClips
 
     private static short[] Render(string name, out int channels, out int rate)
     {
+        Interlocked.Increment(ref renders);
         var clip = SoundBank.Get(name)!;
         channels = clip.Channels;
         rate = clip.SampleRate;

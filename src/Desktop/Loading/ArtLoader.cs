@@ -15,6 +15,7 @@ public sealed class ArtLoader
     private readonly string _cacheRoot;
     private int _done;
     private int _total = 1;
+    private readonly CancellationTokenSource _cancel = new();
 
     public ArtLoader(IReadOnlyList<Picture> pictures, string cacheRoot)
     {
@@ -29,14 +30,41 @@ public sealed class ArtLoader
     public Task Saving { get; private set; } = System.Threading.Tasks.Task.CompletedTask;
     public float Progress => Math.Clamp(Volatile.Read(ref _done) / (float)Math.Max(1, Volatile.Read(ref _total)), 0f, 1f);
 
+    /// <summary>
+    /// For a start that stops before the window: stops drawing, and returns once nothing is being read or
+    /// written any more, so the caller may let the data folder go.
+    /// </summary>
+    public void Abandon()
+    {
+        _cancel.Cancel();
+        try
+        {
+            Task.Wait();
+            Saving.Wait();
+        }
+        catch (AggregateException)
+        {
+            // Cancelled, or failed: either way it has stopped.
+        }
+    }
+
+    /// <summary>
+    /// Threads that draw a fresh atlas: all but one, as the window's own thread mostly waits for them (it
+    /// draws the progress bar and the music renders beside them).
+    /// </summary>
+    private static int DrawingThreads => Math.Max(1, Environment.ProcessorCount - 1);
+
     private TextureAtlas Load()
     {
         var clock = Stopwatch.StartNew();
+        StartupTimeline.Mark("atlas load begins");
         string key = AtlasCache.Key(ArtCatalog.Version, _pictures, AtlasCache.CodeStamp(_pictures));
+        StartupTimeline.Mark("atlas key");
         var cached = AtlasCache.TryLoad(_cacheRoot, key);
         if (cached != null)
         {
             FromCache = true;
+            StartupTimeline.Mark("atlas read");
             Volatile.Write(ref _done, 1);
             Log.Info($"atlas {key}: {cached.Entries.Count} pictures on {cached.Pages.Count} page(s) from the cache in {clock.ElapsedMilliseconds} ms");
             return cached;
@@ -45,7 +73,12 @@ public sealed class ArtLoader
         {
             Volatile.Write(ref _total, total);
             Volatile.Write(ref _done, done);
-        });
+        }, cancel: _cancel.Token, maxParallel: DrawingThreads);
+        _cancel.Token.ThrowIfCancellationRequested();
+        StartupTimeline.Mark("atlas drawn");
+        // The drawn pictures' copies (some 100 MB) are garbage now: collected before the pages go to the GPU, they
+        // do not add to the peak.
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         Log.Info($"atlas {key}: drew {atlas.Entries.Count} pictures onto {atlas.Pages.Count} page(s) in {clock.ElapsedMilliseconds} ms");
         foreach (var failure in atlas.Failed) Log.Error($"picture failed to draw: {failure}");
         // The game can start while the pages go to disk.

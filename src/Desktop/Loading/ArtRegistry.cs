@@ -19,7 +19,7 @@ public static class ArtRegistry
         Resources.SpriteFallback = Placeholder;
         foreach (var e in atlas.Entries.Values)
         {
-            var sprite = new Sprite(e.Name, e.Width, e.Height, e.PivotX, e.PivotY, e.PixelsPerUnit);
+            var sprite = new Sprite(e.Name, e.PictureWidth, e.PictureHeight, e.PivotX, e.PivotY, e.PixelsPerUnit);
             if (borders.TryGetValue(e.Name, out var border)) sprite = sprite with { Border = border };
             Resources.RegisterSprite(sprite);
         }

@@ -31,9 +31,14 @@ public sealed class SpriteQueue : IFontStashRenderer
     public void Draw(Texture2D texture, Vector2 position, Rectangle? sourceRectangle, Color color, float rotation, Vector2 scale, float depth) =>
         Add(texture, position, sourceRectangle ?? new Rectangle(0, 0, texture.Width, texture.Height), color, rotation, Vector2.Zero, scale, SpriteEffects.None);
 
-    public void Add(Texture2D texture, Vector2 position, Rectangle source, Color color, float rotation, Vector2 origin, Vector2 scale, SpriteEffects effects)
+    public void Add(Texture2D texture, Vector2 position, Rectangle source, Color color, float rotation, Vector2 origin, Vector2 scale, SpriteEffects effects) =>
+        Add(texture, position, source, color, rotation, origin, scale, effects, Bounds(position, source, rotation, origin, scale));
+
+    /// <summary>The same with the bounds <see cref="Bounds"/> gives already at hand.</summary>
+    public void Add(Texture2D texture, Vector2 position, Rectangle source, Color color, float rotation, Vector2 origin, Vector2 scale, SpriteEffects effects,
+        (float MinX, float MinY, float MaxX, float MaxY) bounds)
     {
-        var (minX, minY, maxX, maxY) = Bounds(position, source, rotation, origin, scale);
+        var (minX, minY, maxX, maxY) = bounds;
         int index = _grouper.Add(texture, minX, minY, maxX, maxY);
         if (index >= _quads.Length) Array.Resize(ref _quads, _quads.Length * 2);
         _quads[index] = new Quad

@@ -52,29 +52,42 @@ public sealed class TextRenderer : IDisposable
                 _ => left + width - w,
             };
             var at = new Vector2(MathF.Round(x), MathF.Round(y));
-            if (!drawOutline && !text.Bold)
-            {
-                font.DrawText(batch, line, at, color);
-            }
-            else
+            var key = new TextLineKey(line, size, color.PackedValue, drawOutline ? outline.PackedValue : 0u, drawOutline ? outlinePx : 0f, text.Bold);
+            if (!_lines.TryDraw(batch, key, at))
             {
                 // The line is laid out once; the outline's eight offset copies and the bold copy reuse its glyphs.
                 _glyphs.Clear();
                 _glyphs.GraphicsDevice = batch.GraphicsDevice;
                 font.DrawText(_glyphs, line, at, color);
-                if (drawOutline)
-                    for (int i = 0; i < 8; i++)
-                    {
-                        float angle = i * MathF.PI / 4f;
-                        _glyphs.Replay(batch, new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * outlinePx, outline);
-                    }
-                _glyphs.Replay(batch, Vector2.Zero, color);
-                if (text.Bold) _glyphs.Replay(batch, new Vector2(Math.Max(1f, size / 24f), 0), color);
+                DrawLayers(batch, _glyphs, Vector2.Zero, key);
+                _lines.Offer(key, _glyphs, at);
             }
             DrawRecorder.Current?.Text(line, size, at, color);
             y += lineHeight;
         }
     }
+
+    /// <summary>The copies of a line's glyphs that make it up, in drawing order: the outline's eight, the letters, bold's second.</summary>
+    internal static void DrawLayers(IFontStashRenderer into, GlyphRun glyphs, Vector2 shift, in TextLineKey key)
+    {
+        if (key.Outlined)
+        {
+            var outline = new XnaColor(key.Outline);
+            for (int i = 0; i < 8; i++)
+            {
+                float angle = i * MathF.PI / 4f;
+                glyphs.Replay(into, shift + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * key.OutlinePx, outline);
+            }
+        }
+        var color = new XnaColor(key.Color);
+        glyphs.Replay(into, shift, color);
+        if (key.Bold) glyphs.Replay(into, shift + new Vector2(key.BoldOffset, 0), color);
+    }
+
+    /// <summary>Draws the lines offered last frame into the line texture; call at the start of a frame, before the screen is cleared.</summary>
+    public void StartFrame(GraphicsDevice device, TriangleBatch batch) => _lines.Render(device, batch);
+
+    private readonly TextLineCache _lines = new();
 
     private readonly GlyphRun _glyphs = new();
 
@@ -136,5 +149,9 @@ public sealed class TextRenderer : IDisposable
         font.DrawText(batch, value, new Vector2(MathF.Round(center.X - size.X / 2), MathF.Round(center.Y - size.Y / 2)), color);
     }
 
-    public void Dispose() => _fonts.Dispose();
+    public void Dispose()
+    {
+        _lines.Dispose();
+        _fonts.Dispose();
+    }
 }

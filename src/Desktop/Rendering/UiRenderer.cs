@@ -28,12 +28,17 @@ public sealed class UiRenderer
     private Rectangle _clip;
     private float _screenH;
     private float _scale;
+    // The kept part (texture pixels) of the trimmed picture being drawn, or null.
+    private RectangleF? _kept;
 
     public UiRenderer(TextRenderer text, TriangleBatch triangles)
     {
         _text = text;
         _triangles = triangles;
     }
+
+    /// <summary>Work that draws into textures of its own (kept text lines): before the frame, as it changes the render target.</summary>
+    public void StartFrame(GraphicsDevice device) => _text.StartFrame(device, _triangles);
 
     public void Draw(GraphicsDevice device, SpriteBatch batch, Runtime runtime, AtlasTextures atlas)
     {
@@ -123,11 +128,33 @@ public sealed class UiRenderer
     /// <summary>Canvas point (y up) to screen pixel (y down).</summary>
     private Vector2 Px(float x, float y) => new(x * _scale, _screenH - y * _scale);
 
+    /// <summary>
+    /// Cuts a quad of a trimmed picture down to the kept part of its source, and its canvas rectangle with it
+    /// (mirrored as the quad is); false when nothing of it is kept.
+    /// </summary>
+    internal static bool ClipToKept(RectangleF kept, ref RectangleF source, ref float x0, ref float y0, ref float x1, ref float y1, SpriteEffects effects)
+    {
+        float left = Math.Max(source.X, kept.X), right = Math.Min(source.Right, kept.Right);
+        float top = Math.Max(source.Y, kept.Y), bottom = Math.Min(source.Bottom, kept.Bottom);
+        if (right <= left || bottom <= top) return false;
+        if (left == source.X && right == source.Right && top == source.Y && bottom == source.Bottom) return true;
+        float w = x1 - x0, h = y1 - y0;
+        float cutL = (left - source.X) / source.Width * w, cutR = (source.Right - right) / source.Width * w;
+        float cutT = (top - source.Y) / source.Height * h, cutB = (source.Bottom - bottom) / source.Height * h;
+        bool mirrorX = (effects & SpriteEffects.FlipHorizontally) != 0, mirrorY = (effects & SpriteEffects.FlipVertically) != 0;
+        // Canvas y runs up: the source's top row is at y1 unless the quad is flipped vertically.
+        (x0, x1) = mirrorX ? (x0 + cutR, x1 - cutL) : (x0 + cutL, x1 - cutR);
+        (y0, y1) = mirrorY ? (y0 + cutT, y1 - cutB) : (y0 + cutB, y1 - cutT);
+        source = new RectangleF(left, top, right - left, bottom - top);
+        return true;
+    }
+
     /// <summary>Draws part of a texture region into a canvas rectangle. Source is in texture pixels.</summary>
     private void Blit(Texture2D texture, RectangleF source, float x0, float y0, float x1, float y1, XnaColor color,
         SpriteEffects effects = SpriteEffects.None)
     {
         if (x1 <= x0 || y1 <= y0 || source.Width <= 0 || source.Height <= 0) return;
+        if (_kept is { } kept && !ClipToKept(kept, ref source, ref x0, ref y0, ref x1, ref y1, effects)) return;
         Open();
         var topLeft = Px(x0, y1);
         var src = new Rectangle((int)MathF.Round(source.X), (int)MathF.Round(source.Y),
@@ -147,14 +174,19 @@ public sealed class UiRenderer
         Sprite? sprite = image.Sprite;
         if (sprite == null)
         {
+            _kept = null;
             texture = _atlas.White;
             source = new RectangleF(0, 0, 1, 1);
         }
         else
         {
-            var (t, r, _) = _atlas.Lookup(sprite);
-            texture = t;
-            source = new RectangleF(r.X, r.Y, r.Width, r.Height);
+            var region = _atlas.Lookup(sprite);
+            texture = region.Texture;
+            var r = region.Source;
+            // The whole picture's rectangle: for a trimmed one it reaches past the kept part, which every quad is
+            // clipped to (what lies outside it is clear).
+            source = new RectangleF(r.X - region.Left, r.Y - region.Top, region.PictureWidth, region.PictureHeight);
+            _kept = region.Trimmed ? new RectangleF(r.X, r.Y, r.Width, r.Height) : null;
         }
 
         if (sprite != null && image.PreserveAspect && image.Type is ImageType.Simple or ImageType.Filled)
@@ -227,6 +259,19 @@ public sealed class UiRenderer
                         float u = (p.X - min.X) / (max.X - min.X), v = (max.Y - p.Y) / (max.Y - min.Y);
                         _fanPoints[i] = new VertexPositionColorTexture(new Vector3(Px(p.X, p.Y), 0), color,
                             new Vector2((src.X + u * src.Width) / tw, (src.Y + v * src.Height) / th));
+                    }
+                    if (_kept is { } kept)
+                    {
+                        // The fan's texture coordinates reach past a trimmed picture's part: the scissor keeps
+                        // it to where the part lies (outside, the whole picture is clear).
+                        var saved = _clip;
+                        float l = min.X + (kept.X - src.X) / src.Width * (max.X - min.X), r = min.X + (kept.Right - src.X) / src.Width * (max.X - min.X);
+                        float t = max.Y - (kept.Y - src.Y) / src.Height * (max.Y - min.Y), b = max.Y - (kept.Bottom - src.Y) / src.Height * (max.Y - min.Y);
+                        SetClip(Rectangle.Intersect(saved, ToPixelRect((new NVector2(l, b), new NVector2(r, t)))));
+                        Open();
+                        _queue.AddFan(texture, _fanPoints.AsSpan(0, fan.Count));
+                        SetClip(saved);
+                        break;
                     }
                     Open();
                     _queue.AddFan(texture, _fanPoints.AsSpan(0, fan.Count));

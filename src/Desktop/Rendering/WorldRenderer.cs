@@ -35,6 +35,7 @@ public sealed class WorldRenderer
     {
         var camera = Camera.Main;
         LastDrawCount = 0;
+        LastHidden = 0;
         if (camera == null) return;
         float screenW = runtime.ScreenWidth, screenH = runtime.ScreenHeight;
         float k = screenH / (2f * Math.Max(0.0001f, camera.OrthographicSize));
@@ -43,6 +44,7 @@ public sealed class WorldRenderer
         int n = GatherVisible(runtime);
 
         _queue.GraphicsDevice = batch.GraphicsDevice;
+        var viewport = batch.GraphicsDevice.Viewport;
         for (int i = 0; i < n; i++)
         {
             var r = _drawn[i];
@@ -51,23 +53,29 @@ public sealed class WorldRenderer
             var pos = t.Position;
             var scale = t.LossyScale;
             if (scale.X == 0 || scale.Y == 0) continue;
-            var (texture, source, found) = atlas.Lookup(sprite);
+            var region = atlas.Lookup(sprite);
+            var (texture, source) = (region.Texture, region.Source);
             bool flipX = (scale.X < 0) ^ r.FlipX;
             bool flipY = (scale.Y < 0) ^ r.FlipY;
             // Size in pixels of the sprite as the game knows it; the placeholder stretches to the same size.
             float ppu = sprite.PixelsPerUnit > 0 ? sprite.PixelsPerUnit : 100f;
-            float sx = k / ppu * Math.Abs(scale.X) * sprite.Width / source.Width;
-            float sy = k / ppu * Math.Abs(scale.Y) * sprite.Height / source.Height;
-            // The batch flips texture coordinates but not the origin, so the pivot mirrors with the picture.
-            float px = flipX ? 1f - sprite.PivotX : sprite.PivotX;
-            float py = flipY ? sprite.PivotY : 1f - sprite.PivotY;
-            var origin = new Vector2(px * source.Width, py * source.Height);
+            float sx = k / ppu * Math.Abs(scale.X) * sprite.Width / region.PictureWidth;
+            float sy = k / ppu * Math.Abs(scale.Y) * sprite.Height / region.PictureHeight;
+            // A trimmed picture's part is drawn where it sits in the whole picture.
+            var origin = region.Origin(sprite.PivotX, sprite.PivotY, flipX, flipY);
             var screen = new Vector2((pos.X - camPos.X) * k + screenW * 0.5f, screenH * 0.5f - (pos.Y - camPos.Y) * k);
             var effects = (flipX ? SpriteEffects.FlipHorizontally : SpriteEffects.None) | (flipY ? SpriteEffects.FlipVertically : SpriteEffects.None);
             float rotation = -t.EulerZ * MathF.PI / 180f;
             var color = ColorConvert.Premultiplied(r.Color);
-            _queue.Add(texture, screen, source, color, rotation, origin, new Vector2(sx, sy), effects);
             DrawRecorder.Current?.Sprite(source, screen, color, rotation, origin, new Vector2(sx, sy), effects);
+            var bounds = SpriteQueue.Bounds(screen, source, rotation, origin, new Vector2(sx, sy));
+            // The crowd queued beyond the edges of the screen costs nothing to leave out.
+            if (HideOffScreen && OffScreen(bounds, viewport.Width, viewport.Height))
+            {
+                LastHidden++;
+                continue;
+            }
+            _queue.Add(texture, screen, source, color, rotation, origin, new Vector2(sx, sy), effects, bounds);
             LastDrawCount++;
         }
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
@@ -76,6 +84,19 @@ public sealed class WorldRenderer
         // Let go of the renderers, so a scene that is gone is not kept alive by the array.
         Array.Clear(_drawn, 0, n);
     }
+
+    /// <summary>Leaves out sprites entirely off the screen (on by default; off to check that it changes nothing).</summary>
+    public bool HideOffScreen { get; set; } = true;
+
+    /// <summary>Sprites the last world pass left out because they lay off the screen.</summary>
+    public int LastHidden { get; private set; }
+
+    /// <summary>
+    /// Whether a quad with these bounds (see <see cref="SpriteQueue.Bounds"/>, a pixel wider on each side than
+    /// the quad) covers no pixel centre of a screen of this size. Broken bounds count as on the screen.
+    /// </summary>
+    internal static bool OffScreen((float MinX, float MinY, float MaxX, float MaxY) b, int width, int height) =>
+        b.MaxX < 0 || b.MaxY < 0 || b.MinX > width || b.MinY > height;
 
     /// <summary>
     /// Collects the sprites to draw this frame in drawing order; <see cref="VisibleAt"/> reads them. Depth and

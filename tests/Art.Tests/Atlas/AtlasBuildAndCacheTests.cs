@@ -50,6 +50,23 @@ public sealed class AtlasBuildAndCacheTests : IDisposable
     }
 
     [Fact]
+    public void Pictures_of_the_same_pixels_share_one_place_and_keep_their_own_facts()
+    {
+        var atlas = AtlasBuilder.Build(
+        [
+            Solid("a/red", 40, 30, SKColors.Red),
+            new("b/red-too", 40, 30, 0.1f, 0.9f, 25f, c => c.Clear(SKColors.Red)),
+            Solid("c/not-quite", 40, 30, new SKColor(254, 0, 0)),
+        ], pageSize: 256);
+
+        var (red, copy, other) = (atlas.Entries["a/red"], atlas.Entries["b/red-too"], atlas.Entries["c/not-quite"]);
+        Assert.Equal((red.Page, red.X, red.Y), (copy.Page, copy.X, copy.Y));
+        Assert.Equal((0.1f, 0.9f, 25f), (copy.PivotX, copy.PivotY, copy.PixelsPerUnit));
+        Assert.NotEqual((red.Page, red.X, red.Y), (other.Page, other.X, other.Y));
+        Assert.Equal((254, 0, 0, 255), Pixel(atlas, other, 5, 5));
+    }
+
+    [Fact]
     public void A_saved_atlas_loads_back_identically_and_only_under_its_own_key()
     {
         var pictures = Sample();
@@ -97,6 +114,7 @@ public sealed class AtlasBuildAndCacheTests : IDisposable
     [InlineData("huge-page-empty-file")]
     [InlineData("entry-past-int-range")]
     [InlineData("page-file-too-long")]
+    [InlineData("entry-keeps-more-than-its-picture")]
     public void A_damaged_cache_is_ignored_and_removed(string damage)
     {
         var pictures = Sample();
@@ -136,6 +154,9 @@ public sealed class AtlasBuildAndCacheTests : IDisposable
                 break;
             case "entry-past-int-range":
                 Edit(m => { m["Entries"]![0]!["X"] = int.MaxValue - 4; m["Entries"]![0]!["Width"] = 100; });
+                break;
+            case "entry-keeps-more-than-its-picture":
+                Edit(m => m["Entries"]![0]!["Left"] = 1);
                 break;
             case "page-file-too-long":
                 using (var f = File.OpenWrite(page)) f.SetLength(f.Length + 4);
