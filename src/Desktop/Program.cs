@@ -208,7 +208,16 @@ public static class Program
             StartupTimeline.Mark("game made");
             game.Started += SaveNotice.ShowPending;
             // Drawing the art and the music leaves hundreds of megabytes of garbage the collector would keep.
-            game.Started += () => Task.WhenAll(music, game.ArtReleased).ContinueWith(_ => MemoryTrim.Compact(), TaskScheduler.Default);
+            // The pages go back as soon as they are on the GPU, not after the music too: a cold start would peak
+            // with both.
+            game.Started += () =>
+            {
+                game.ArtReleased.ContinueWith(_ => MemoryTrim.Compact(), TaskScheduler.Default);
+                Task.WhenAll(music, game.ArtReleased).ContinueWith(_ =>
+                {
+                    if (SoundBankClips.Rendered > 0) MemoryTrim.Compact();
+                }, TaskScheduler.Default);
+            };
             game.Started += LocalPlatform.Start;
             if (options.Stress is int stress) game.Started += () => StressBattle.Install(stress);
             game.Probe = probe;

@@ -102,6 +102,8 @@ public sealed class AtlasTextures : IDisposable
         _pages[index] = texture;
         foreach (var e in entries) _regions[e.Name] = RegionOf(e, texture);
         _bySprite.Clear();
+        // Sized for every picture at once: the lookup would otherwise regrow as new frames first show mid-battle.
+        _bySprite.EnsureCapacity(_regions.Count);
     }
 
     private readonly Dictionary<string, Texture2D> _loose = new(StringComparer.Ordinal);
