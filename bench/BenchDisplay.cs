@@ -44,21 +44,19 @@ public sealed partial class BenchDisplay : IDisposable
         throw new InvalidOperationException("Xvfb could not be started on any free display number");
     }
 
-    // A display is taken while the server named in its lock file runs; a lock left by a killed server is not in
-    // the way (the server clears it when it starts).
+    /// <summary>
+    /// Whether display <paramref name="n"/> is taken: its lock names a running process. A lock left by a server
+    /// that was killed is stale, and a new Xvfb takes the number over.
+    /// </summary>
     private static bool InUse(int n)
     {
-        string lockFile = $"/tmp/.X{n}-lock";
+        var lockFile = $"/tmp/.X{n}-lock";
         if (!File.Exists(lockFile)) return File.Exists($"/tmp/.X11-unix/X{n}");
         try
         {
             return !int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid) || pid <= 0 || Directory.Exists($"/proc/{pid}");
         }
-        catch (IOException)
-        {
-            return true;
-        }
-        catch (UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return true;
         }
@@ -72,8 +70,15 @@ public sealed partial class BenchDisplay : IDisposable
         if (_xvfb == null) return;
         try
         {
-            if (!_xvfb.HasExited) _xvfb.Kill();
-            _xvfb.WaitForExit(5000);
+            if (!_xvfb.HasExited)
+            {
+                // Asked to stop, Xvfb removes its lock and socket; killed outright it leaves them, and every
+                // run of a window benchmark used up one display number for good.
+                using (var term = Process.Start(new ProcessStartInfo("kill", ["-TERM", _xvfb.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]) { UseShellExecute = false }))
+                    term?.WaitForExit(2000);
+                if (!_xvfb.WaitForExit(5000)) _xvfb.Kill();
+                _xvfb.WaitForExit(5000);
+            }
         }
         catch (InvalidOperationException) { }
         _xvfb.Dispose();

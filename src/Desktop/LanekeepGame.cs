@@ -25,8 +25,8 @@ public sealed class LanekeepGame : Game
     private readonly Options _options;
     private readonly string _cacheRoot;
     private readonly byte[] _fontFile;
-    private readonly IReadOnlyList<Picture> _pictures;
-    private readonly IReadOnlyList<Animation> _animations;
+    private IReadOnlyList<Picture> _pictures = [];
+    private IReadOnlyList<Animation> _animations = [];
     private readonly IReadOnlyDictionary<string, (int, int, int, int)> _borders;
     private string _startScene = "";
     private readonly FixedStepper _stepper = new(StepSeconds);
@@ -57,14 +57,11 @@ public sealed class LanekeepGame : Game
     private int _windowedWidth, _windowedHeight;
     private KeyboardState _lastKeys;
 
-    public LanekeepGame(Options options, string cacheRoot, byte[] fontFile, IReadOnlyList<Picture> pictures,
-        IReadOnlyList<Animation> animations, IReadOnlyDictionary<string, (int, int, int, int)> borders, Stopwatch sinceMain)
+    public LanekeepGame(Options options, string cacheRoot, byte[] fontFile, IReadOnlyDictionary<string, (int, int, int, int)> borders, Stopwatch sinceMain)
     {
         _options = options;
         _cacheRoot = cacheRoot;
         _fontFile = fontFile;
-        _pictures = pictures;
-        _animations = animations;
         _borders = borders;
         _sinceMain = sinceMain;
         IsFixedTimeStep = false;
@@ -75,12 +72,14 @@ public sealed class LanekeepGame : Game
 
     /// <summary>
     /// Sizes the window as the player last left it (unless the command line says otherwise) and names the
-    /// scene it opens on. Called once the save is open, before <see cref="Game.Run()"/>: the window system
-    /// starts in the constructor meanwhile.
+    /// scene it opens on and the art. Called once the save is open, before <see cref="Game.Run()"/>: the
+    /// window system starts in the constructor meanwhile.
     /// </summary>
-    public void Prepare(string startScene)
+    public void Prepare(string startScene, IReadOnlyList<Picture> pictures, IReadOnlyList<Animation> animations)
     {
         _startScene = startScene;
+        _pictures = pictures;
+        _animations = animations;
         // The player's stored choice of window or full screen, unless the command line gave one.
         var (width, height, fullscreen) = DisplayChoice.AtStart(_options);
         _windowedWidth = width;
@@ -210,8 +209,10 @@ public sealed class LanekeepGame : Game
 
     protected override void Update(GameTime gameTime)
     {
-        // The first scene frame goes out as soon as it can; the loop keeps its pace from then on.
+        // While the art loads the loop keeps its pace but wakes the moment the art is ready; the first scene
+        // frame goes out as soon as it can.
         if (_sceneDrawn) PaceFrame();
+        else if (!_started && _loader is { Task.IsCompleted: false } loading) PaceFrame(loading.Task);
         else _frameClock.Restart();
         var keys = Keyboard.GetState();
         bool alt = keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt);
@@ -259,11 +260,15 @@ public sealed class LanekeepGame : Game
     private bool Pressed(KeyboardState keys, Keys key) => keys.IsKeyDown(key) && !_lastKeys.IsKeyDown(key);
 
     /// <summary>Keeps the loop near 60 frames a second where vertical sync does not (virtual displays).</summary>
-    private void PaceFrame()
+    private void PaceFrame(Task? until = null)
     {
         const double frame = 1.0 / 60.0;
         double left = frame - _frameClock.Elapsed.TotalSeconds - 0.0005;
-        if (left > 0.001) Thread.Sleep(TimeSpan.FromSeconds(left));
+        if (left > 0.001)
+        {
+            if (until != null) ((IAsyncResult)until).AsyncWaitHandle.WaitOne(TimeSpan.FromSeconds(left));
+            else Thread.Sleep(TimeSpan.FromSeconds(left));
+        }
         _frameClock.Restart();
     }
 

@@ -15,6 +15,17 @@ public static class AtlasBuilder
     {
         public readonly int Left = left, Top = top, Width = width, Height = height;
         public byte[]? Pixels = pixels;
+        public readonly int Hash = HashOf(pixels);
+        // The part of the same pixels that holds the place on the page (itself, unless a copy).
+        public Part Owner = null!;
+        public int Slot = -1;
+
+        private static int HashOf(byte[] pixels)
+        {
+            var hash = new HashCode();
+            hash.AddBytes(pixels);
+            return hash.ToHashCode();
+        }
     }
 
     /// <param name="progress">Called with (pictures done, pictures total), from worker threads.</param>
@@ -31,7 +42,10 @@ public static class AtlasBuilder
             CancellationToken = cancel,
             MaxDegreeOfParallelism = maxParallel > 0 ? maxParallel : Math.Max(1, Environment.ProcessorCount / 2),
         };
-        Parallel.For(0, pictures.Count, parallel, i =>
+        // The largest pictures first, handed out one at a time: a few slow backgrounds at the end of one
+        // thread's run would otherwise keep the whole atlas waiting.
+        var order = Enumerable.Range(0, pictures.Count).OrderByDescending(i => (long)pictures[i].Width * pictures[i].Height).ToArray();
+        Parallel.ForEach(Partitioner.Create(order, loadBalance: true), parallel, i =>
         {
             var picture = pictures[i];
             try
@@ -46,32 +60,48 @@ public static class AtlasBuilder
             progress?.Invoke(Interlocked.Increment(ref done), pictures.Count);
         });
 
-        // Pictures that failed take no room.
-        var drawn = Enumerable.Range(0, pictures.Count).Where(i => parts[i] != null).ToArray();
-        var layout = ShelfPacker.Pack(drawn.Select(i => (parts[i]!.Width, parts[i]!.Height)).ToList(), pageSize, Padding,
-            AtlasGroups.Of(drawn.Select(i => pictures[i].Name).ToList()));
+        // Pictures that failed take no room; pictures of the same pixels (frames shared by several effects) share one place.
+        var placed = new List<int>();
+        var byContent = new Dictionary<(int, int, int), List<Part>>();
+        for (int i = 0; i < pictures.Count; i++)
+        {
+            if (parts[i] is not { } part) continue;
+            var key = (part.Width, part.Height, part.Hash);
+            if (!byContent.TryGetValue(key, out var same)) byContent[key] = same = new List<Part>();
+            part.Owner = same.Find(o => o.Pixels.AsSpan().SequenceEqual(part.Pixels)) ?? part;
+            if (part.Owner != part)
+            {
+                part.Pixels = null;
+                continue;
+            }
+            same.Add(part);
+            part.Slot = placed.Count;
+            placed.Add(i);
+        }
+        var layout = ShelfPacker.Pack(placed.Select(i => (parts[i]!.Width, parts[i]!.Height)).ToList(), pageSize, Padding,
+            AtlasGroups.Of(placed.Select(i => pictures[i].Name).ToList()), AtlasGroups.Apart);
         var pages = new List<AtlasPage>(layout.PageSizes.Count);
         for (int p = 0; p < layout.PageSizes.Count; p++)
         {
             var (pw, ph) = layout.PageSizes[p];
             var buffer = new byte[(long)pw * ph * 4];
-            var onPage = Enumerable.Range(0, drawn.Length).Where(k => layout.Placements[k].Page == p).ToArray();
+            var onPage = Enumerable.Range(0, placed.Count).Where(k => layout.Placements[k].Page == p).ToArray();
             // Rectangles never overlap (padding included), so threads write disjoint bytes of the page.
             Parallel.ForEach(onPage, parallel, k =>
             {
-                var part = parts[drawn[k]]!;
+                var part = parts[placed[k]]!;
                 Blit(part.Pixels!, part.Width * 4, buffer, pw, layout.Placements[k], Padding);
                 part.Pixels = null;
             });
-            pages.Add(new AtlasPage(pw, ph, buffer));
+            pages.Add(new AtlasPage(pw, ph, buffer, deferred: layout.Apart[p]));
         }
 
         var entries = new Dictionary<string, AtlasEntry>(StringComparer.Ordinal);
-        for (int k = 0; k < drawn.Length; k++)
+        for (int i = 0; i < pictures.Count; i++)
         {
-            var p = pictures[drawn[k]];
-            var part = parts[drawn[k]]!;
-            var place = layout.Placements[k];
+            if (parts[i] is not { } part) continue;
+            var p = pictures[i];
+            var place = layout.Placements[part.Owner.Slot];
             entries[p.Name] = new AtlasEntry(p.Name, place.Page, place.X, place.Y, place.Width, place.Height, p.PivotX, p.PivotY, p.PixelsPerUnit,
                 part.Left, part.Top, p.Width, p.Height);
         }

@@ -5,11 +5,16 @@ namespace Lanekeep.Art.Atlas;
 /// frame is a separate draw call. The interface pieces and icons come first, then every enemy kind's frames
 /// (a crowd of mixed kinds, with the health bars and element marks over it, then stays on the first page
 /// together), then the battle's effects and buildings, then the other units' frames, each kind as one group,
-/// then the backgrounds, drawn once behind everything.
+/// then the backgrounds, drawn once behind everything. Each background set (far and near strip of one number)
+/// keeps apart on a page of its own: a scene shows one or two sets of the eight, and a page nobody draws need
+/// never be loaded.
 /// </summary>
 public static class AtlasGroups
 {
-    private const int Interface = 0, Enemies = 1, Effects = 1_000, Units = 1_001, Backgrounds = 1_000_000, Other = 1_000_001;
+    private const int Interface = 0, Enemies = 1, Effects = 1_000, Units = 1_001, Backgrounds = 1_000_000, Other = 1_000_001, Sets = 2_000_000;
+
+    /// <summary>Groups that get pages of their own.</summary>
+    public static bool Apart(int group) => group >= Sets;
 
     public static int[] Of(IReadOnlyList<string> names)
     {
@@ -28,11 +33,21 @@ public static class AtlasGroups
                 {
                     "UI" or "Icon" or "IconHouse" or "Element" or "Item" => Interface,
                     "EffupHero" or "Building" => Effects,
-                    "BG" => Backgrounds,
+                    "BG" => BackgroundSet(name) is int set ? Sets + set : Backgrounds,
                     _ => Other,
                 };
         }
         return groups;
+    }
+
+    /// <summary>3 for "BG/BG3" (far) and "BG/B3" (near); null for any other background.</summary>
+    private static int? BackgroundSet(string name)
+    {
+        var rest = name.AsSpan(3);
+        if (rest.StartsWith("BG", StringComparison.Ordinal)) rest = rest[2..];
+        else if (rest.StartsWith("B", StringComparison.Ordinal)) rest = rest[1..];
+        else return null;
+        return rest.Length is > 0 and < 6 && rest.IndexOfAnyExceptInRange('0', '9') < 0 ? int.Parse(rest, System.Globalization.CultureInfo.InvariantCulture) : null;
     }
 
     /// <summary>Enemy kinds are "unit/e" and a number.</summary>

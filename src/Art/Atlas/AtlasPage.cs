@@ -1,16 +1,45 @@
 namespace Lanekeep.Art.Atlas;
 
-/// <summary>One page of packed pictures: premultiplied RGBA, rows from the top.</summary>
-public sealed class AtlasPage(int width, int height, byte[] rgba)
+/// <summary>
+/// One page of packed pictures: premultiplied RGBA, rows from the top. A deferred page is loaded only when a
+/// picture on it is first drawn: once stored in the cache its pixels can leave memory and be read back from there.
+/// </summary>
+public sealed class AtlasPage
 {
     /// <summary>Larger than any page the builder makes or a GPU takes; the cache refuses anything beyond.</summary>
     public const int MaxSide = 16384;
 
-    public int Width { get; } = width;
-    public int Height { get; } = height;
-    private byte[] _rgba = IsSane(width, height) && rgba.LongLength == ByteCount(width, height)
-        ? rgba
-        : throw new ArgumentException($"page of {width}×{height} needs {ByteCount(width, height)} bytes, got {rgba.LongLength}", nameof(rgba));
+    public AtlasPage(int width, int height, byte[] rgba, bool deferred = false)
+    {
+        _rgba = IsSane(width, height) && rgba.LongLength == ByteCount(width, height)
+            ? rgba
+            : throw new ArgumentException($"page of {width}×{height} needs {ByteCount(width, height)} bytes, got {rgba.LongLength}", nameof(rgba));
+        Width = width;
+        Height = height;
+        Deferred = deferred;
+    }
+
+    private AtlasPage(int width, int height, string storedAt)
+    {
+        _rgba = [];
+        Width = width;
+        Height = height;
+        Deferred = true;
+        StoredAt = storedAt;
+    }
+
+    /// <summary>A deferred page whose pixels are in a cache file, not read yet.</summary>
+    public static AtlasPage Stored(int width, int height, string file) =>
+        IsSane(width, height) ? new AtlasPage(width, height, file) : throw new ArgumentException($"no page is {width}×{height}");
+
+    public int Width { get; }
+    public int Height { get; }
+    public bool Deferred { get; }
+
+    /// <summary>The cache file that holds the pixels, once there is one.</summary>
+    public string? StoredAt { get; set; }
+
+    private volatile byte[] _rgba;
 
     /// <summary>The pixels; empty once <see cref="ReleasePixels"/> has let them go.</summary>
     public byte[] Rgba => _rgba;
@@ -19,6 +48,20 @@ public sealed class AtlasPage(int width, int height, byte[] rgba)
 
     /// <summary>Lets the pixels go once they live elsewhere (on the GPU, in the cache): a page is 64 MB.</summary>
     public void ReleasePixels() => _rgba = [];
+
+    /// <summary>The pixels, from memory or else from the cache file; null when neither has them.</summary>
+    public byte[]? ReadPixels()
+    {
+        var pixels = _rgba;
+        if (pixels.Length != 0) return pixels;
+        if (StoredAt is not { } file) return null;
+        try
+        {
+            if (new FileInfo(file).Length != ByteCount(Width, Height)) return null;
+            return File.ReadAllBytes(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+    }
 
     public static bool IsSane(int width, int height) => width is > 0 and <= MaxSide && height is > 0 and <= MaxSide;
 

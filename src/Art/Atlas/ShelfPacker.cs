@@ -5,7 +5,8 @@ namespace Lanekeep.Art.Atlas;
 /// a row. Every rectangle keeps <c>padding</c> pixels of its own on each side, which the builder fills by
 /// repeating the picture's edge so that filtered sampling never reaches a neighbour. A rectangle too large
 /// for a page gets a page of its own, sized to it. Rectangles can come in groups (things drawn together):
-/// groups are placed one after another, so a group shares as few pages as it can.
+/// groups are placed one after another, so a group shares as few pages as it can. A group that keeps apart
+/// gets pages of its own that no other group joins (so they can be loaded on their own).
 /// </summary>
 public static class ShelfPacker
 {
@@ -16,16 +17,18 @@ public static class ShelfPacker
         public int X;
     }
 
-    private sealed class Page(int size)
+    private sealed class Page(int size, int? owner = null)
     {
         public readonly int Size = size;
+        public readonly int? Owner = owner;
         public readonly List<Shelf> Shelves = new();
         public int Top;
         public int UsedWidth;
         public int UsedHeight;
     }
 
-    public static AtlasLayout Pack(IReadOnlyList<(int Width, int Height)> sizes, int pageSize = 4096, int padding = 2, IReadOnlyList<int>? groups = null)
+    public static AtlasLayout Pack(IReadOnlyList<(int Width, int Height)> sizes, int pageSize = 4096, int padding = 2, IReadOnlyList<int>? groups = null,
+        Func<int, bool>? apart = null)
     {
         if (groups != null && groups.Count != sizes.Count) throw new ArgumentException("one group per rectangle", nameof(groups));
         if (pageSize <= 0) throw new ArgumentOutOfRangeException(nameof(pageSize));
@@ -62,11 +65,12 @@ public static class ShelfPacker
             }
             else
             {
+                int? owner = groups != null && apart != null && apart(groups[i]) ? groups[i] : null;
                 for (int p = 0; p < pages.Count && pageIndex < 0; p++)
-                    if (TryPlace(pages[p], cw, ch, out x, out y)) pageIndex = p;
+                    if (pages[p].Owner == owner && TryPlace(pages[p], cw, ch, out x, out y)) pageIndex = p;
                 if (pageIndex < 0)
                 {
-                    pages.Add(new Page(pageSize));
+                    pages.Add(new Page(pageSize, owner));
                     pageIndex = pages.Count - 1;
                     TryPlace(pages[pageIndex], cw, ch, out x, out y);
                 }
@@ -74,7 +78,7 @@ public static class ShelfPacker
             placements[i] = new AtlasPlacement(pageIndex, x + padding, y + padding, sizes[i].Width, sizes[i].Height);
         }
         var pageSizes = pages.Select(p => (Math.Max(1, p.UsedWidth), Math.Max(1, p.UsedHeight))).ToList();
-        return new AtlasLayout(placements, pageSizes);
+        return new AtlasLayout(placements, pageSizes, pages.Select(p => p.Owner != null).ToList());
     }
 
     private static bool TryPlace(Page page, int w, int h, out int x, out int y)

@@ -8,9 +8,10 @@ public sealed class TextureAtlas(IReadOnlyList<AtlasPage> pages, IReadOnlyDictio
     /// <summary>Names whose drawing threw, with the reason, so the host can log them.</summary>
     public IReadOnlyList<string> Failed { get; } = failed;
 
-    /// <summary>Lets every page's pixels go; the entries stay.</summary>
+    /// <summary>Lets every page's pixels go (a deferred page's only once the cache holds them); the entries stay.</summary>
     public void ReleasePixels()
     {
-        foreach (var page in Pages) page.ReleasePixels();
+        foreach (var page in Pages)
+            if (!page.Deferred || page.StoredAt != null) page.ReleasePixels();
     }
 }

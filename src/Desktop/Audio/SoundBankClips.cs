@@ -54,6 +54,9 @@ public static class SoundBankClips
 
     private static int renders;
 
+    /// <summary>Sounds synthesized so far (rather than read from the cache).</summary>
+    public static int Rendered => Volatile.Read(ref renders);
+
     /// <summary>The engine clip for a path, or null when the bank has no sound of that name.</summary>
     public static AudioClip? Load(string path)
     {

@@ -4,14 +4,22 @@ using Microsoft.Xna.Framework.Graphics;
 
 namespace Lanekeep.Desktop.Rendering;
 
-/// <summary>The atlas pages on the GPU, and where each named picture sits on them.</summary>
+/// <summary>
+/// The atlas pages on the GPU, and where each named picture sits on them. A deferred page goes to the GPU
+/// when one of its pictures is first looked up (a background set: most scenes show one of eight).
+/// </summary>
 public sealed class AtlasTextures : IDisposable
 {
+    private readonly GraphicsDevice _device;
     private readonly List<Texture2D?> _pages = new();
     private readonly Dictionary<string, AtlasRegion> _regions = new(StringComparer.Ordinal);
+    // Deferred pages not on the GPU yet, by index in _pages, with the entries on them.
+    private readonly Dictionary<int, (AtlasPage Page, List<AtlasEntry> Entries)> _waiting = new();
+    private readonly Dictionary<string, int> _waitingPageOf = new(StringComparer.Ordinal);
 
     public AtlasTextures(GraphicsDevice device)
     {
+        _device = device;
         White = new Texture2D(device, 1, 1);
         White.SetData([Color.White]);
         // A loud magenta and black checker: a missing picture must be impossible to overlook.
@@ -38,6 +46,12 @@ public sealed class AtlasTextures : IDisposable
         for (int i = 0; i < atlas.Pages.Count; i++)
         {
             var page = atlas.Pages[i];
+            if (page.Deferred && page.Width <= MaxTextureSize && page.Height <= MaxTextureSize)
+            {
+                _waiting[first + i] = (page, new List<AtlasEntry>());
+                _pages.Add(null);
+                continue;
+            }
             if (page.Released) throw new InvalidOperationException($"atlas page {i} was released before it was uploaded");
             if (page.Width > MaxTextureSize || page.Height > MaxTextureSize)
             {
@@ -51,9 +65,45 @@ public sealed class AtlasTextures : IDisposable
             _pages.Add(texture);
         }
         foreach (var e in atlas.Entries.Values)
+        {
             if (_pages[first + e.Page] is { } texture)
-                _regions[e.Name] = new AtlasRegion(texture, new Rectangle(e.X, e.Y, e.Width, e.Height), true, e.Left, e.Top, e.PictureWidth, e.PictureHeight);
+                _regions[e.Name] = RegionOf(e, texture);
+            else if (_waiting.TryGetValue(first + e.Page, out var waiting))
+            {
+                waiting.Entries.Add(e);
+                _waitingPageOf[e.Name] = first + e.Page;
+            }
+        }
         _bySprite.Clear();
+    }
+
+    private static AtlasRegion RegionOf(AtlasEntry e, Texture2D texture) =>
+        new(texture, new Rectangle(e.X, e.Y, e.Width, e.Height), true, e.Left, e.Top, e.PictureWidth, e.PictureHeight);
+
+    /// <summary>Deferred pages still off the GPU.</summary>
+    public int WaitingPageCount => _waiting.Count;
+
+    /// <summary>Puts a deferred page on the GPU (main thread only); its pictures draw as the placeholder when its pixels cannot be had.</summary>
+    private void Bring(int index)
+    {
+        var (page, entries) = _waiting[index];
+        _waiting.Remove(index);
+        foreach (var e in entries) _waitingPageOf.Remove(e.Name);
+        var pixels = page.ReadPixels();
+        if (pixels == null)
+        {
+            Lanekeep.Engine.Log.Error($"atlas page {index} could not be read from {page.StoredAt ?? "memory"}; its {entries.Count} pictures show as the placeholder");
+            return;
+        }
+        var texture = new Texture2D(_device, page.Width, page.Height, false, SurfaceFormat.Color);
+        texture.SetData(pixels);
+        // Made in the middle of a frame: the next draw binds its texture afresh rather than trust the unit's state.
+        _device.Textures[0] = null;
+        _pages[index] = texture;
+        foreach (var e in entries) _regions[e.Name] = RegionOf(e, texture);
+        _bySprite.Clear();
+        // Sized for every picture at once: the lookup would otherwise regrow as new frames first show mid-battle.
+        _bySprite.EnsureCapacity(_regions.Count);
     }
 
     private readonly Dictionary<string, Texture2D> _loose = new(StringComparer.Ordinal);
@@ -88,6 +138,11 @@ public sealed class AtlasTextures : IDisposable
     public AtlasRegion Lookup(string name)
     {
         if (_regions.TryGetValue(name, out var r)) return r;
+        if (_waitingPageOf.TryGetValue(name, out int page))
+        {
+            Bring(page);
+            if (_regions.TryGetValue(name, out r)) return r;
+        }
         // Sprites made by code (not through Resources) reach here without passing the fallback.
         Loading.ArtRegistry.ReportMissing(name);
         return new AtlasRegion(Checker, new Rectangle(0, 0, Checker.Width, Checker.Height), false);

@@ -53,6 +53,8 @@ public sealed class PhysicsWorld
     {
         _runtime = runtime;
         ResetLayerCollisions();
+        // Room for a busy battle's overlaps from the start, so the pair table does not regrow mid-fight.
+        _pairs.EnsureCapacity(1024);
     }
 
     /// <summary>Colliders registered with this world (live or not), for diagnostics.</summary>
@@ -453,7 +455,7 @@ public sealed class PhysicsWorld
     private void EnterFresh()
     {
         if (_fresh.Count == 0) return;
-        _fresh.Sort(FreshPair.SweepOrder);
+        _fresh.Sort(FreshPair.SweepComparison);
         for (int i = 0; i < _fresh.Count; i++)
         {
             var f = _fresh[i];
