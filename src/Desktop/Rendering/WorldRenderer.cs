@@ -91,19 +91,25 @@ public sealed class WorldRenderer
         var scale = t.LossyScale;
         if (scale.X == 0 || scale.Y == 0) return false;
         var pos = t.Position;
-        var region = view.Atlas.Lookup(sprite);
-        bool flipX = (scale.X < 0) ^ r.FlipX;
-        bool flipY = (scale.Y < 0) ^ r.FlipY;
         float k = view.PixelsPerUnit;
         // Size in pixels of the sprite as the game knows it; the placeholder stretches to the same size.
         float ppu = sprite.PixelsPerUnit > 0 ? sprite.PixelsPerUnit : 100f;
+        var at = new Vector2((pos.X - view.Camera.X) * k + view.ScreenW * 0.5f, view.ScreenH * 0.5f - (pos.Y - view.Camera.Y) * k);
+        if (HideOffScreen && FarOff(sprite, at, k / ppu * Math.Abs(scale.X), k / ppu * Math.Abs(scale.Y), view.Width, view.Height))
+        {
+            LastHidden++;
+            return false;
+        }
+        var region = view.Atlas.Lookup(sprite);
+        bool flipX = (scale.X < 0) ^ r.FlipX;
+        bool flipY = (scale.Y < 0) ^ r.FlipY;
         float sx = k / ppu * Math.Abs(scale.X) * sprite.Width / region.PictureWidth;
         float sy = k / ppu * Math.Abs(scale.Y) * sprite.Height / region.PictureHeight;
         q.Texture = region.Texture;
         q.Source = region.Source;
         // A trimmed picture's part is drawn where it sits in the whole picture.
         q.Origin = region.Origin(sprite.PivotX, sprite.PivotY, flipX, flipY);
-        q.Position = new Vector2((pos.X - view.Camera.X) * k + view.ScreenW * 0.5f, view.ScreenH * 0.5f - (pos.Y - view.Camera.Y) * k);
+        q.Position = at;
         q.Scale = new Vector2(sx, sy);
         q.Effects = (flipX ? SpriteEffects.FlipHorizontally : SpriteEffects.None) | (flipY ? SpriteEffects.FlipVertically : SpriteEffects.None);
         q.Rotation = -t.EulerZ * MathF.PI / 180f;
@@ -116,6 +122,18 @@ public sealed class WorldRenderer
             return false;
         }
         return true;
+    }
+
+    /// <summary>
+    /// A first look, before the atlas is asked: whether the whole picture (whatever part of it the atlas keeps,
+    /// and however it is flipped) lies off the screen at this place and size in pixels, with room for rotation.
+    /// </summary>
+    private static bool FarOff(Sprite sprite, Vector2 at, float pixelsX, float pixelsY, int width, int height)
+    {
+        float w = pixelsX * sprite.Width, h = pixelsY * sprite.Height;
+        // Any corner lies within the picture's diagonal of the pivot, so a circle of that radius holds the quad.
+        float reach = (MathF.Abs(w) + MathF.Abs(h)) * (1f + MathF.Abs(sprite.PivotX - 0.5f) + MathF.Abs(sprite.PivotY - 0.5f)) + 2f;
+        return at.X + reach < 0 || at.Y + reach < 0 || at.X - reach > width || at.Y - reach > height;
     }
 
     private struct WorldQuad
