@@ -23,11 +23,12 @@ public sealed class FrameBench : IFrameProbe
 
     private enum Phase { FastForward, Warm, Measure, Bare, Done }
 
-    private readonly List<double> _cpu = new(), _total = new(), _bareCpu = new(), _bareTotal = new();
-    private readonly List<long> _alloc = new();
-    private readonly List<double> _update = new(), _world = new(), _interface = new();
-    private readonly List<long> _updateAlloc = new(), _worldAlloc = new();
-    private long _alloc1;
+    // Sized up front: a list growing between the allocation readings would count the benchmark's own arrays.
+    private readonly List<double> _cpu = new(MeasuredFrames), _total = new(MeasuredFrames), _bareCpu = new(MeasuredFrames + WarmFrames), _bareTotal = new(MeasuredFrames);
+    private readonly List<long> _alloc = new(MeasuredFrames);
+    private readonly List<double> _update = new(MeasuredFrames), _world = new(MeasuredFrames), _interface = new(MeasuredFrames);
+    private readonly List<long> _updateAlloc = new(MeasuredFrames), _worldAlloc = new(MeasuredFrames), _interfaceAlloc = new(MeasuredFrames);
+    private long _alloc1, _alloc2;
     private Phase _phase = Phase.FastForward;
     private int _frame;
     private long _t0, _alloc0;
@@ -116,7 +117,11 @@ public sealed class FrameBench : IFrameProbe
                 long w0 = Stopwatch.GetTimestamp();
                 game.DrawWorld();
                 long w1 = Stopwatch.GetTimestamp();
-                if (_phase == Phase.Measure && !record) _worldAlloc.Add(GC.GetAllocatedBytesForCurrentThread() - _alloc1);
+                if (_phase == Phase.Measure && !record)
+                {
+                    _alloc2 = GC.GetAllocatedBytesForCurrentThread();
+                    _worldAlloc.Add(_alloc2 - _alloc1);
+                }
                 game.DrawInterface();
                 if (_phase == Phase.Measure)
                 {
@@ -134,7 +139,12 @@ public sealed class FrameBench : IFrameProbe
                 {
                     _cpu.Add(Stats.Ms(Stopwatch.GetTimestamp() - _t0));
                     // The recorded frame allocates the benchmark's own lists.
-                    if (!record) _alloc.Add(GC.GetAllocatedBytesForCurrentThread() - _alloc0);
+                    if (!record)
+                    {
+                        long end = GC.GetAllocatedBytesForCurrentThread();
+                        _alloc.Add(end - _alloc0);
+                        _interfaceAlloc.Add(end - _alloc2);
+                    }
                 }
                 return true;
             case Phase.Bare:
@@ -245,6 +255,7 @@ public sealed class FrameBench : IFrameProbe
         Stats.Write(output, "frame_alloc_bytes_median", Stats.Median(alloc), "bytes");
         Stats.Write(output, "frame_alloc_update_bytes_mean", _updateAlloc.Average(), "bytes");
         Stats.Write(output, "frame_alloc_world_bytes_mean", _worldAlloc.Average(), "bytes");
+        Stats.Write(output, "frame_alloc_interface_bytes_mean", _interfaceAlloc.Average(), "bytes");
         Stats.Write(output, "rss_mb", _rssMb, "MB");
         Stats.Write(output, "rss_peak_mb", _peakMb, "MB");
         Stats.Write(output, "managed_heap_mb", _heapMb, "MB");

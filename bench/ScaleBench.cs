@@ -8,7 +8,8 @@ namespace Lanekeep.Bench;
 /// <summary>
 /// The stress battle in the real window: mission 12 played by the bot while the field is kept at N enemies,
 /// for growing N in one battle. For each N the step of the engine and the frame's Update + Draw are timed
-/// over a stretch of ordinary frames once the field is full, and the whole frame with Present.
+/// over a stretch of ordinary frames once the field is full, and the whole frame with Present, with the bytes the
+/// main thread allocated per frame (Update + Draw).
 /// </summary>
 public sealed class ScaleBench : IFrameProbe
 {
@@ -21,15 +22,16 @@ public sealed class ScaleBench : IFrameProbe
 
     private readonly int[] _counts;
     private readonly List<Result> _results = new();
-    private readonly List<double> _step = new(), _frameMs = new(), _totalMs = new(), _onField = new(), _worldMs = new(), _uiMs = new();
-    private readonly List<double> _sprites = new(), _groups = new(), _hidden = new();
+    // Sized up front: a list growing between the allocation readings would count the benchmark's own arrays.
+    private readonly List<double> _step = new(MeasuredFrames), _frameMs = new(MeasuredFrames), _totalMs = new(MeasuredFrames), _onField = new(MeasuredFrames), _worldMs = new(MeasuredFrames), _uiMs = new(MeasuredFrames);
+    private readonly List<double> _sprites = new(MeasuredFrames), _groups = new(MeasuredFrames), _hidden = new(MeasuredFrames), _alloc = new(MeasuredFrames);
     private StressBattle? _stress;
     private Phase _phase = Phase.Fill;
     private int _index, _frame;
-    private long _t0;
+    private long _t0, _alloc0;
 
     private readonly record struct Result(int N, double StepUs, double FrameMs, double TotalMs, double OnField, double WorldMs, double UiMs,
-        double Sprites, double Groups, double Hidden);
+        double Sprites, double Groups, double Hidden, double Alloc);
 
     private ScaleBench(int[] counts) => _counts = counts;
 
@@ -62,6 +64,7 @@ public sealed class ScaleBench : IFrameProbe
             Stats.Write(output, $"world_sprites_{r.N}", r.Sprites, "sprites");
             Stats.Write(output, $"world_texture_groups_{r.N}", r.Groups, "groups");
             Stats.Write(output, $"world_hidden_{r.N}", r.Hidden, "sprites");
+            Stats.Write(output, $"frame_alloc_bytes_mean_{r.N}", r.Alloc, "bytes");
         }
         Stats.TryDelete(dataDir);
         return 0;
@@ -83,6 +86,7 @@ public sealed class ScaleBench : IFrameProbe
             case Phase.Settle:
             case Phase.Measure:
                 _t0 = Stopwatch.GetTimestamp();
+                _alloc0 = GC.GetAllocatedBytesForCurrentThread();
                 game.StepOnce();
                 if (_phase == Phase.Measure)
                 {
@@ -111,6 +115,7 @@ public sealed class ScaleBench : IFrameProbe
             _sprites.Add(game.WorldSprites);
             _groups.Add(game.WorldTextureGroups);
             _hidden.Add(game.WorldHidden);
+            _alloc.Add(GC.GetAllocatedBytesForCurrentThread() - _alloc0);
         }
         return true;
     }
@@ -126,8 +131,8 @@ public sealed class ScaleBench : IFrameProbe
                 _totalMs.Add(Stats.Ms(Stopwatch.GetTimestamp() - _t0));
                 if (++_frame < MeasuredFrames) break;
                 _results.Add(new Result(Target, Stats.Median(_step), Stats.Median(_frameMs), Stats.Median(_totalMs), _onField.Average(),
-                    Stats.Median(_worldMs), Stats.Median(_uiMs), _sprites.Average(), _groups.Average(), _hidden.Average()));
-                foreach (var list in new[] { _step, _frameMs, _totalMs, _onField, _worldMs, _uiMs, _sprites, _groups, _hidden }) list.Clear();
+                    Stats.Median(_worldMs), Stats.Median(_uiMs), _sprites.Average(), _groups.Average(), _hidden.Average(), _alloc.Average()));
+                foreach (var list in new[] { _step, _frameMs, _totalMs, _onField, _worldMs, _uiMs, _sprites, _groups, _hidden, _alloc }) list.Clear();
                 if (++_index < _counts.Length) Next(Phase.Fill);
                 else
                 {

@@ -103,6 +103,8 @@ public sealed class AtlasTextures : IDisposable
         foreach (var e in entries) _regions[e.Name] = RegionOf(e, texture);
         _brought[index] = (page, entries);
         _bySprite.Clear();
+        // Sized for every picture at once: the lookup would otherwise regrow as new frames first show mid-battle.
+        _bySprite.EnsureCapacity(_regions.Count);
         Lanekeep.Engine.Log.Debug($"atlas page {index} ({page.Width}×{page.Height}) loaded on first use");
     }
 

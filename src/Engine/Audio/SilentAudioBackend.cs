@@ -6,5 +6,20 @@ namespace Lanekeep.Engine;
 /// </summary>
 public sealed class SilentAudioBackend : IAudioBackend
 {
-    public IAudioVoice Play(AudioClip clip, float volume, float pitch, bool loop) => new RecordedVoice(clip, volume, pitch, loop) { Playing = loop };
+    public IAudioVoice Play(AudioClip clip, float volume, float pitch, bool loop) =>
+        loop ? new RecordedVoice(clip, volume, pitch, loop) : Ended;
+
+    // A one-shot is over before anyone can ask, whatever is done to it after: one shared voice stands for all,
+    // so a silent battle's hit sounds cost nothing.
+    private static readonly IAudioVoice Ended = new EndedVoice();
+
+    private sealed class EndedVoice : IAudioVoice
+    {
+        public bool IsPlaying => false;
+        public float Volume { get => 0f; set { } }
+        public float Pitch { get => 1f; set { } }
+        public void Pause() { }
+        public void Resume() { }
+        public void Stop() { }
+    }
 }

@@ -120,10 +120,15 @@ public abstract class Component
         }
     }
 
-    /// <summary>A reused component gets its Start (and its first Update) on the next frame again, as a new one would.</summary>
-    internal void RestartLifecycle()
+    /// <summary>
+    /// For a component kept and reused: it gets its Start, and its first Update, again on the next frame it
+    /// is active and enabled, as a new one would.
+    /// </summary>
+    public void StartAgain()
     {
-        if (!StartQueued) Started = false;
+        if (StartQueued) return;
+        Started = false;
+        if (Awoken && IsActiveAndEnabled) QueueStart();
     }
 
     internal void RunStart()

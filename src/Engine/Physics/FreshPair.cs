@@ -5,6 +5,9 @@ internal readonly record struct FreshPair(int First, int Second, long Key, Colli
 {
     public static readonly IComparer<FreshPair> SweepOrder = new Order();
 
+    // Sorting with an IComparer makes a delegate of its Compare every call; a kept delegate does not.
+    public static readonly Comparison<FreshPair> SweepComparison = SweepOrder.Compare;
+
     private sealed class Order : IComparer<FreshPair>
     {
         public int Compare(FreshPair x, FreshPair y)

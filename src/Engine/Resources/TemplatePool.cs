@@ -147,7 +147,7 @@ public sealed class TemplatePool
                 c.FlipY = r.FlipY;
                 c.SortingOrder = r.SortingOrder;
                 c.Enabled = r.Enabled;
-                c.RestartLifecycle();
+                c.StartAgain();
             }
             foreach (var a in _animators)
             {
@@ -157,7 +157,7 @@ public sealed class TemplatePool
                 c.Enabled = a.Enabled;
                 if (a.State.Length > 0) c.Play(a.State);
                 else c.ClearState();
-                c.RestartLifecycle();
+                c.StartAgain();
             }
             copy.Renew();
         }

@@ -38,6 +38,7 @@ public sealed class Farmer : Component
 
     // Made once: a method group passed as an Action is a new delegate every walk.
     private Action? on_mine, on_house;
+    private readonly Stack<FarmerHide> spare_hides = new();
 
     protected override void Awake() => ANIM ??= GetComponentInChildren<SpriteAnimator>(true);
 
@@ -62,7 +63,7 @@ public sealed class Farmer : Component
 
     public void OnMoveToMine()
     {
-        StartRoutine(Toogle(WAIT_TIME_0, Point(MINE_POINTS, 1)));
+        StartRoutineUnheld(FarmerHide.Take(spare_hides, this, WAIT_TIME_0, Point(MINE_POINTS, 1)));
         MoveToHouse();
     }
 
@@ -74,7 +75,7 @@ public sealed class Farmer : Component
 
     public void OnMoveToHouse()
     {
-        StartRoutine(Toogle(WAIT_TIME_1, Point(HOUSE_POINTS, 0)));
+        StartRoutineUnheld(FarmerHide.Take(spare_hides, this, WAIT_TIME_1, Point(HOUSE_POINTS, 0)));
         MoveToMine();
         VillageWindows.ToastCurrency(CurrentTYpe.COIN, COIN_PER_LOOP, transform.Position, 1f);
         UserCurrency.Gain(CurrentTYpe.COIN, COIN_PER_LOOP);
@@ -121,7 +122,12 @@ public sealed class Farmer : Component
     {
         transform.LocalScale = Vector3.Zero;
         yield return Wait.Seconds(time - 0.1f);
-        SetPosition(new_pos);
+        ShowAt(new_pos);
+    }
+
+    internal void ShowAt(Vector3 p)
+    {
+        SetPosition(p);
         transform.LocalScale = Vector3.One;
     }
 }

@@ -18,7 +18,6 @@ public class Hero : Entity
     public bool IS_SUPER_BOSS;
     public HeroAuto? HEROAUTO;
     public Vector3 POSITION_FIXED;
-    public Routine? autoturnof_skill_f;
     public bool[] SKILL_AVAILABLE = [true, true, true, true];
     public float[] LAST_TIME_SKILLS = [];
     public Routine? ie_setinvisible_fnc;
@@ -162,7 +161,7 @@ public class Hero : Entity
         if (Rng.Value < rate)
             IS_RIGHT = enemy.transform.Position.X > transform.Position.X;
 
-        PlayAnim("atk" + slot.ToString(CultureInfo.InvariantCulture));
+        PlayAnim(AttackState(slot));
         BattleSounds.PlayEffect(skill.fx_start);
 
         bool is_crit = r <= rate;
@@ -172,27 +171,42 @@ public class Hero : Entity
         if (HEROABILITYINFO.Has(AbilityId.Splash_Damage))
         {
             // A copy: a shot never changes the list, but the list is the radar's and is not ours to hold still.
-            foreach (var other in ENEMIES.ToArray())
+            splash_targets.Clear();
+            splash_targets.AddRange(ENEMIES);
+            foreach (var other in splash_targets)
             {
                 if (other == enemy || !BattleInstance.Exists(other)) continue;
                 manager?.AddSkill(this, other, skill, is_crit, crit);
             }
+            splash_targets.Clear();
             Log.Debug("Splash_Damage");
         }
     }
 
+    // The lock under way, and ended ones kept for the next attack.
+    private SkillLock? skill_lock;
+    private readonly Stack<SkillLock> spare_locks = new();
+
+    private readonly List<Entity> splash_targets = new();
+
     public void SetLockSkill(float time)
     {
-        StopRoutine(autoturnof_skill_f);
-        autoturnof_skill_f = IsActiveAndEnabled ? StartRoutine(LockSkill_f(time)) : null;
+        skill_lock?.Cancel();
+        skill_lock = null;
+        if (!IsActiveAndEnabled) return;
+        skill_lock = SkillLock.Take(spare_locks, this, time);
+        StartRoutineUnheld(skill_lock);
     }
 
-    private IEnumerator LockSkill_f(float time)
+    internal void LockEnded(SkillLock ended)
     {
-        IS_SKILLING = true;
-        yield return Wait.Seconds(time);
-        IS_SKILLING = false;
+        if (skill_lock == ended) skill_lock = null;
     }
+
+    private static readonly string[] AttackStates = ["atk0", "atk1", "atk2", "atk3", "atk4", "atk5", "atk6", "atk7"];
+
+    private static string AttackState(int slot) =>
+        slot < AttackStates.Length ? AttackStates[slot] : "atk" + slot.ToString(CultureInfo.InvariantCulture);
 
     public override void Die()
     {

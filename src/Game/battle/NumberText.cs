@@ -7,6 +7,7 @@ namespace Lanekeep;
 public static class NumberText
 {
     private static readonly ConcurrentDictionary<int, string> Made = new();
+    private static readonly ConcurrentDictionary<int, string> MadePlus = new();
     private const int MaxKept = 16384;
 
     public static string Of(int value)
@@ -14,6 +15,15 @@ public static class NumberText
         if (Made.TryGetValue(value, out var text)) return text;
         text = value.ToString(CultureInfo.InvariantCulture);
         if (Made.Count < MaxKept) Made.TryAdd(value, text);
+        return text;
+    }
+
+    /// <summary>A gain as the toasts write it: "+" and the number.</summary>
+    public static string Plus(int value)
+    {
+        if (MadePlus.TryGetValue(value, out var text)) return text;
+        text = "+" + value.ToString(CultureInfo.InvariantCulture);
+        if (MadePlus.Count < MaxKept) MadePlus.TryAdd(value, text);
         return text;
     }
 }

@@ -50,6 +50,8 @@ public sealed class Rada : Component
         }
         // A unit that died has lost its Entity by the time its body leaves; drop its stale entry too.
         var go = other.gameObject;
-        owner.ENEMIES.RemoveAll(x => x.IsDestroyed && x.gameObject == go);
+        var list = owner.ENEMIES;
+        for (int i = list.Count - 1; i >= 0; i--)
+            if (list[i].IsDestroyed && list[i].gameObject == go) list.RemoveAt(i);
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Lanekeep.Engine;
 
 namespace Lanekeep;
@@ -18,8 +17,7 @@ public sealed class Toast_Currency : Component
     {
         if (TEXT_PRE != null)
         {
-            var number = val.ToString(CultureInfo.InvariantCulture);
-            TEXT_PRE.Value = val > 0 ? "+" + number : number;
+            TEXT_PRE.Value = val > 0 ? NumberText.Plus(val) : NumberText.Of(val);
             TEXT_PRE.Color = val > 0 ? GainColor : LossColor;
         }
         int index = currency switch

@@ -26,6 +26,8 @@ public sealed class UI_House : Component
     public House? HOUSE;
     public zk_house? ZK_HOUSE;
     public readonly List<UI_HouseItem> LIST = new();
+    // The buttons of the house shown before, hidden and kept: the bar is rebuilt at every touch of a house.
+    private readonly Stack<UI_HouseItem> spare = new();
 
     protected override void Awake()
     {
@@ -48,8 +50,14 @@ public sealed class UI_House : Component
     /// <summary>Shows building <paramref name="index"/> of the field's list (record id 100 + index).</summary>
     public void LoadHouse(int index)
     {
-        foreach (var b in LIST)
-            if (!b.IsDestroyed) Destroy(b.gameObject);
+        // Kept in reverse, so the next house takes them back in the order they stood.
+        for (int i = LIST.Count - 1; i >= 0; i--)
+        {
+            var b = LIST[i];
+            if (b.IsDestroyed) continue;
+            b.gameObject.SetActive(false);
+            spare.Push(b);
+        }
         LIST.Clear();
 
         var houses = HouseManager.I?.HOUSES;
@@ -80,6 +88,17 @@ public sealed class UI_House : Component
 
     private UI_HouseItem NewItem()
     {
+        while (spare.Count > 0)
+        {
+            var kept = spare.Pop();
+            if (kept.IsDestroyed || kept.transform.Parent != ITEMS_PARENT) continue;
+            kept.Rewind();
+            kept.transform.SetAsLastSibling();
+            kept.transform.LocalScale = Vector3.One;
+            kept.gameObject.SetActive(true);
+            LIST.Add(kept);
+            return kept;
+        }
         var copy = Resources.Instantiate(item_demo, ITEMS_PARENT) ?? new GameObject("item");
         if (copy.transform.Parent != ITEMS_PARENT) copy.transform.SetParent(ITEMS_PARENT, false);
         copy.transform.LocalScale = Vector3.One;

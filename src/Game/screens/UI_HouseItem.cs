@@ -49,6 +49,20 @@ public sealed class UI_HouseItem : Component
         ReloadCD(hero.cd);
     }
 
+    /// <summary>A kept button about to show another recruit: no cool-down sweep or seconds left from its last one.</summary>
+    public void Rewind()
+    {
+        cd_tween?.Kill();
+        cd_tween = null;
+        cd_shown = -1;
+        if (IMAGE_ICON_CD != null) IMAGE_ICON_CD.FillAmount = 0;
+        if (TEXT_CD != null) TEXT_CD.Value = "";
+        if (TEXT_BUY_PRICE != null) TEXT_BUY_PRICE.Color = Color.white;
+        ZK_HERO = null;
+        ENTITYINFOR = null;
+        LAST_TIME_BUY = null;
+    }
+
     public void InitFarmer()
     {
         ZK_HERO = null;
@@ -163,7 +177,7 @@ public sealed class UI_HouseItem : Component
             if (shown != cd_shown)
             {
                 cd_shown = shown;
-                TEXT_CD.Value = shown > 0 ? shown.ToString(CultureInfo.InvariantCulture) : "";
+                TEXT_CD.Value = shown > 0 ? NumberText.Of(shown) : "";
             }
         }
         // An unaffordable price shows red, so the player sees why a click does nothing.

@@ -112,9 +112,21 @@ public sealed partial class ZKSound : Component
         return true;
     }
 
+    // A clip that is not there is asked for again at every play (it may be registered later): its path is
+    // joined once and its absence logged once, so hits without sound build no strings.
+    private readonly Dictionary<(string Folder, string Name), string> clip_paths = new();
+    private readonly HashSet<string> logged_missing = new(StringComparer.Ordinal);
+
+    private string ClipPath(string name)
+    {
+        if (!clip_paths.TryGetValue((path_inclass, name), out var path))
+            clip_paths[(path_inclass, name)] = path = path_inclass + "/" + name;
+        return path;
+    }
+
     private AudioClip? LoadSingle(ref AudioClip? clip, string name)
     {
-        clip ??= Resources.LoadClip(path_inclass + "/" + name);
+        clip ??= Resources.LoadClip(ClipPath(name));
         return clip;
     }
 
@@ -140,8 +152,9 @@ public sealed partial class ZKSound : Component
         }
         if (list[index] == null)
         {
-            list[index] = Resources.LoadClip(path_inclass + "/" + names[index]);
-            if (list[index] == null) Log.Info("khong load dc:" + path_inclass + "/" + names[index]);
+            var path = ClipPath(names[index]);
+            list[index] = Resources.LoadClip(path);
+            if (list[index] == null && logged_missing.Add(path)) Log.Info("khong load dc:" + path);
         }
         if (!PassThrottle(ref last, time)) return;
         if (pit_start == -1) PLayOneShot(list[index], 0);

@@ -22,6 +22,10 @@ public sealed class TW : Component
     public readonly Dictionary<string, TWTemplate?> PREFAPS = new(StringComparer.Ordinal);
     public readonly List<GameObject> LISTPOPIP = new();
 
+    // Currency toasts come every few seconds in a battle: each is hidden and kept for the next one.
+    private readonly Stack<GameObject> spare_currency_toasts = new();
+    private readonly Stack<ToastRemoval> spare_removals = new();
+
     /// <summary>The window manager of the current scene; made from "TW/canvas" when the scene has none.</summary>
     public static TW I
     {
@@ -269,7 +273,7 @@ public sealed class TW : Component
     public static Toast_Currency? AddToast_Currecnty(CurrentTYpe currenty, int val, Vector3 vec_gol, float time_out)
     {
         var tw = I;
-        var g = tw.AddPbjectWarning(tw.Getprefap("toast_currentcy"), false);
+        var g = tw.TakeCurrencyToast() ?? tw.AddPbjectWarning(tw.Getprefap("toast_currentcy"), false);
         if (g == null) return null;
         // It belongs to the field under it: an open window covers it, as it covers the field.
         g.transform.SetAsFirstSibling();
@@ -279,8 +283,36 @@ public sealed class TW : Component
         var toast = g.GetComponent<Toast_Currency>();
         toast?.Init(currenty, val);
         SetLifetime(g, time_out);
-        tw.StartRoutine(DestroyAfter(g, time_out));
+        tw.StartRoutineUnheld(ToastRemoval.Take(tw.spare_removals, tw, g, time_out));
         return toast;
+    }
+
+    /// <summary>A kept currency toast, put back as <see cref="AddPbjectWarning"/> puts a new one; none when none is kept.</summary>
+    private GameObject? TakeCurrencyToast()
+    {
+        while (spare_currency_toasts.Count > 0)
+        {
+            var g = spare_currency_toasts.Pop();
+            if (g.IsDestroyed || g.transform.Parent != transform) continue;
+            g.GetComponent<ToastMotion>()?.Rewind();
+            g.transform.LocalScale = Vector3.One;
+            g.transform.LocalPosition = Vector3.Zero;
+            var rect = g.GetComponent<RectTransform>();
+            if (rect != null) rect.SizeDelta = Vector2.Zero;
+            g.SetActive(true);
+            return g;
+        }
+        return null;
+    }
+
+    /// <summary>A currency toast whose time is up: hidden at once, as it would have been destroyed, and kept.</summary>
+    internal void PutAwayCurrencyToast(GameObject g)
+    {
+        if (g.IsDestroyed) return;
+        // Only a toast still under this manager is kept; one moved elsewhere goes as before.
+        if (g.transform.Parent != transform || g.GetComponent<ToastMotion>() == null) { Destroy(g); return; }
+        g.SetActive(false);
+        spare_currency_toasts.Push(g);
     }
 
     /// <summary>Puts a window that covers the canvas so that its centre sits on a screen pixel.</summary>

@@ -16,6 +16,7 @@ public sealed class ToastMotion : Component
     public float FadeShare = 0.35f;
 
     private readonly List<(Graphic g, float alpha)> _graphics = new();
+    private readonly List<Graphic> _found = new();
     private float _startY;
     private float _age;
     private bool _begun;
@@ -24,8 +25,27 @@ public sealed class ToastMotion : Component
     {
         if (Content == null) return;
         _startY = Content.AnchoredPosition.Y;
-        foreach (var g in Content.gameObject.GetComponentsInChildren<Graphic>(true)) _graphics.Add((g, g.Color.a));
+        _found.Clear();
+        Content.gameObject.GetComponentsInChildren(_found, true);
+        foreach (var g in _found) _graphics.Add((g, g.Color.a));
+        _found.Clear();
         _begun = true;
+    }
+
+    /// <summary>Back where it began, fully visible, to float again from its next Start (a toast kept for reuse).</summary>
+    public void Rewind()
+    {
+        if (_begun && Content != null)
+        {
+            var p = Content.AnchoredPosition;
+            Content.AnchoredPosition = new System.Numerics.Vector2(p.X, _startY);
+            foreach (var (g, alpha) in _graphics)
+                if (!g.IsDestroyed) g.Color = g.Color.WithAlpha(alpha);
+        }
+        _graphics.Clear();
+        _age = 0;
+        _begun = false;
+        StartAgain();
     }
 
     protected override void Update()

@@ -81,6 +81,39 @@ public class HeroTests
     }
 
     [Fact]
+    public void A_newer_skill_lock_owns_the_busy_flag_and_a_reused_lock_still_clears_it()
+    {
+        var f = new BattleFixture();
+        var hero = f.AddEnemy(1000, 1, new Vector3(20, 0, 0));
+        Component.Destroy(hero.GetComponent<EnemyAuto>());
+        f.Run(0.05f);
+
+        hero.SetLockSkill(2f);
+        f.Run(0.1f);
+        // Replaced before its end: the first lock must not clear the flag under the second.
+        hero.SetLockSkill(0.5f);
+        f.Run(0.45f);
+        Assert.True(hero.IS_SKILLING);
+        f.Run(0.1f);
+        Assert.False(hero.IS_SKILLING);
+        hero.IS_SKILLING = true;
+        f.Run(1.5f);
+        Assert.True(hero.IS_SKILLING);
+
+        // The kept locks serve the next attacks, the replaced one first: each clears at its own end.
+        hero.IS_SKILLING = false;
+        for (int use = 0; use < 3; use++)
+        {
+            hero.SetLockSkill(0.3f);
+            Assert.True(hero.IS_SKILLING);
+            f.Run(0.25f);
+            Assert.True(hero.IS_SKILLING);
+            f.Run(0.1f);
+            Assert.False(hero.IS_SKILLING);
+        }
+    }
+
+    [Fact]
     public void Attack_with_no_ready_slot_does_nothing()
     {
         var f = new BattleFixture();

@@ -77,12 +77,44 @@ public sealed class WindowManagerTests : IDisposable
         Assert.True(shift.Length() < 1e-3f, $"coin toast shifted by {shift}");
 
         ui.Runtime.RunFor(1.05f);
-        Assert.True(coin.IsDestroyed);
+        // Currency toasts are hidden and kept for the next one rather than destroyed.
+        Assert.False(coin.gameObject.ActiveInHierarchy);
         Assert.False(simple.IsDestroyed);
         ui.Runtime.RunFor(1f);
         Assert.True(simple.IsDestroyed);
         Assert.False(TW.IS_WARNING);
     }
+
+    [Fact]
+    public void A_kept_currency_toast_floats_again_from_its_place_fully_shown_with_its_new_amount()
+    {
+        var first = TW.AddToast_Currecnty(CurrentTYpe.COIN, 10, new Vector3(0, 0, 0), 1f)!;
+        var content = first.GetComponent<ToastMotion>()!.Content!;
+        float startY = content.AnchoredPosition.Y;
+        ui.Step();
+        var fresh = Alphas(first);
+        float firstStep = content.AnchoredPosition.Y;
+        // Late in its life it has risen and faded.
+        ui.Runtime.RunFor(0.9f);
+        Assert.True(content.AnchoredPosition.Y > startY + 10);
+        Assert.True(Alphas(first).Sum() < fresh.Sum());
+        ui.Runtime.RunFor(0.2f);
+
+        var second = TW.AddToast_Currecnty(CurrentTYpe.GEM, -20, new Vector3(0, 0, 0), 1f)!;
+        Assert.Same(first, second);
+        Assert.True(second.gameObject.ActiveInHierarchy);
+        Assert.Equal("-20", second.TEXT_PRE!.Value);
+        Assert.Equal(Toast_Currency.LossColor, second.TEXT_PRE.Color);
+        Assert.Equal(startY, content.AnchoredPosition.Y);
+        ui.Step();
+        Assert.Equal(fresh, Alphas(second));
+        Assert.Equal(firstStep, content.AnchoredPosition.Y);
+        ui.Runtime.RunFor(1.05f);
+        Assert.False(second.gameObject.ActiveInHierarchy);
+    }
+
+    static float[] Alphas(Component toast) =>
+        toast.GetComponentsInChildren<Graphic>(true).Where(g => g is not Text).Select(g => g.Color.a).ToArray();
 
     [Fact]
     public void A_toast_lets_the_pointer_through_to_what_lies_under_it()

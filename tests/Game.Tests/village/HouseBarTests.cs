@@ -28,7 +28,41 @@ public sealed class HouseBarTests
         f.Run(0.05f);
         Assert.Same(arlia, f.Bar!.HOUSE);
         Assert.Equal([5, 9, 10], f.Bar.LIST.Where(b => !b.IsDestroyed).Select(b => b.ZK_HERO!.id).ToArray());
-        Assert.Equal(3, f.Bar.ITEMS_PARENT!.Children.Count(c => !c.GameObject.IsDestroyed));
+        // The buttons of the house shown before are hidden and kept for the next house.
+        Assert.Equal(3, f.Bar.ITEMS_PARENT!.Children.Count(c => c.GameObject.ActiveSelf && !c.GameObject.IsDestroyed));
+    }
+
+    [Fact]
+    public void A_button_kept_from_another_house_shows_only_its_new_recruit()
+    {
+        using var f = new VillageFixture(withBar: true);
+        f.SetCoin(1000);
+        f.Houses.BuyHouse(f.House(101));
+        var first = f.Bar!.LIST.ToArray();
+        // Every button of the main house is mid cool-down or mid sweep when the bar switches.
+        Button(f, 0).OnClickBuy();
+        FarmerButton(f).OnClickBuy();
+        f.Run(0.5f);
+        f.Bar.LoadHouse(1);
+        f.Run(0.05f);
+
+        var shown = f.Bar.LIST;
+        Assert.Contains(shown, b => first.Contains(b));
+        Assert.Equal(shown, f.Bar.ITEMS_PARENT!.Children.Where(c => c.GameObject.ActiveSelf).Select(c => c.GameObject.GetComponent<UI_HouseItem>()));
+        foreach (var b in shown)
+        {
+            Assert.False(b.IsFarmer);
+            Assert.False(b.IsCoolingDown);
+            Assert.Equal(0f, b.IMAGE_ICON_CD!.FillAmount);
+            Assert.Equal("", b.TEXT_CD!.Value);
+            Assert.Equal(b.ZK_HERO!.price.ToString(System.Globalization.CultureInfo.InvariantCulture), b.TEXT_BUY_PRICE!.Value);
+        }
+        // The recruit bought before still cools down when its house comes back.
+        f.Bar.LoadHouse(0);
+        f.Run(0.05f);
+        Assert.True(Button(f, 0).IsCoolingDown);
+        Assert.True(FarmerButton(f).IsCoolingDown);
+        Assert.False(Button(f, 1).IsCoolingDown);
     }
 
     [Fact]
