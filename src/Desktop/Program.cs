@@ -209,10 +209,11 @@ public static class Program
             game.Started += SaveNotice.ShowPending;
             // Drawing the art and the music leaves hundreds of megabytes of garbage the collector would keep.
             // The pages go back as soon as they are on the GPU, not after the music too: a cold start would peak
-            // with both.
+            // with both. Not before the first frame is up, though: the collection stops every thread, the
+            // window's too, and the menu would wait for it.
             game.Started += () =>
             {
-                game.ArtReleased.ContinueWith(_ => MemoryTrim.Compact(), TaskScheduler.Default);
+                Task.WhenAll(game.ArtReleased, game.FirstFrameShown).ContinueWith(_ => MemoryTrim.Compact(), TaskScheduler.Default);
                 Task.WhenAll(music, game.ArtReleased).ContinueWith(_ =>
                 {
                     if (SoundBankClips.Rendered > 0) MemoryTrim.Compact();
