@@ -25,8 +25,8 @@ public sealed class LanekeepGame : Game
     private readonly Options _options;
     private readonly string _cacheRoot;
     private readonly byte[] _fontFile;
-    private readonly IReadOnlyList<Picture> _pictures;
-    private readonly IReadOnlyList<Animation> _animations;
+    private IReadOnlyList<Picture> _pictures = [];
+    private IReadOnlyList<Animation> _animations = [];
     private readonly IReadOnlyDictionary<string, (int, int, int, int)> _borders;
     private string _startScene = "";
     private readonly FixedStepper _stepper = new(StepSeconds);
@@ -57,14 +57,11 @@ public sealed class LanekeepGame : Game
     private int _windowedWidth, _windowedHeight;
     private KeyboardState _lastKeys;
 
-    public LanekeepGame(Options options, string cacheRoot, byte[] fontFile, IReadOnlyList<Picture> pictures,
-        IReadOnlyList<Animation> animations, IReadOnlyDictionary<string, (int, int, int, int)> borders, Stopwatch sinceMain)
+    public LanekeepGame(Options options, string cacheRoot, byte[] fontFile, IReadOnlyDictionary<string, (int, int, int, int)> borders, Stopwatch sinceMain)
     {
         _options = options;
         _cacheRoot = cacheRoot;
         _fontFile = fontFile;
-        _pictures = pictures;
-        _animations = animations;
         _borders = borders;
         _sinceMain = sinceMain;
         IsFixedTimeStep = false;
@@ -75,12 +72,14 @@ public sealed class LanekeepGame : Game
 
     /// <summary>
     /// Sizes the window as the player last left it (unless the command line says otherwise) and names the
-    /// scene it opens on. Called once the save is open, before <see cref="Game.Run()"/>: the window system
-    /// starts in the constructor meanwhile.
+    /// scene it opens on and the art. Called once the save is open, before <see cref="Game.Run()"/>: the
+    /// window system starts in the constructor meanwhile.
     /// </summary>
-    public void Prepare(string startScene)
+    public void Prepare(string startScene, IReadOnlyList<Picture> pictures, IReadOnlyList<Animation> animations)
     {
         _startScene = startScene;
+        _pictures = pictures;
+        _animations = animations;
         // The player's stored choice of window or full screen, unless the command line gave one.
         var (width, height, fullscreen) = DisplayChoice.AtStart(_options);
         _windowedWidth = width;
@@ -116,6 +115,10 @@ public sealed class LanekeepGame : Game
 
     /// <summary>Done once the atlas pixels have left managed memory (after the first frame's upload).</summary>
     public Task ArtReleased { get; private set; } = Task.CompletedTask;
+
+    /// <summary>Done once the first frame of the scene is on the screen.</summary>
+    public Task FirstFrameShown => _firstFrameShown.Task;
+    private readonly TaskCompletionSource _firstFrameShown = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     /// <summary>The process exit code once the game loop ends.</summary>
     public int ExitCode { get; private set; }
@@ -289,6 +292,7 @@ public sealed class LanekeepGame : Game
         StartupTimeline.Mark("start game");
         MemoryTrim.Note("atlas ready");
         _atlas.Upload(GraphicsDevice, atlas);
+        _runtime.Scenes.SceneLoaded += _ => _atlas.PutBackDeferred();
         StartupTimeline.Mark("atlas uploaded");
         MemoryTrim.Note("atlas uploaded");
         // The pages now live on the GPU; the managed copy goes once the cache has been written from it.
@@ -372,6 +376,7 @@ public sealed class LanekeepGame : Game
     protected override void EndDraw()
     {
         base.EndDraw();
+        if (_sceneDrawn) _firstFrameShown.TrySetResult();
         if (_started) Probe?.Presented(this);
     }
 

@@ -77,20 +77,30 @@ public static class Program
         // The demo's pictures are drawn only for the demo scene (and exports): the game never shows them, and
         // its lane alone would take a page of the atlas.
         IArtSource? demo = options.Scene == DemoScene.Name || options.ExportArtDir != null ? new DemoArt() : null;
-        List<Picture> pictures;
-        List<Animation> animations;
-        try
+        // For a window the catalog is listed beside the window system's start; the art loader waits for it.
+        var catalog = Task.Run(() =>
         {
-            (pictures, animations) = GatherArt(demo);
-        }
-        catch (InvalidOperationException e)
+            var listed = GatherArt(demo);
+            StartupTimeline.Mark("art listed");
+            MemoryTrim.Note("art listed");
+            return listed;
+        });
+        if (!window)
         {
-            Log.Error($"the art catalog is inconsistent: {e.Message}");
-            return 1;
+            try
+            {
+                catalog.GetAwaiter().GetResult();
+            }
+            catch (InvalidOperationException e)
+            {
+                Log.Error($"the art catalog is inconsistent: {e.Message}");
+                return 1;
+            }
         }
 
         if (options.ExportArtDir != null)
         {
+            var pictures = catalog.Result.Pictures;
             int failed = ArtExporter.Export(pictures, options.ExportArtDir, Log.Error);
             Log.Info($"exported {pictures.Count - failed} of {pictures.Count} pictures to {Path.GetFullPath(options.ExportArtDir)}");
             var sheets = Lanekeep.Art.World.ArtExport.WriteSheets(Path.Combine(options.ExportArtDir, "sheets"));
@@ -106,8 +116,6 @@ public static class Program
         }
 
         if (options.Headless) return RunHeadless(options);
-        StartupTimeline.Mark("art listed");
-        MemoryTrim.Note("art listed");
 
         // The save is opened before anything can touch the profile: installing the content subscribes to
         // the currencies, and a profile read from no store throws rather than reading defaults.
@@ -123,7 +131,7 @@ public static class Program
         // The art is read from the cache (or drawn) while the save is opened and the window made. It starts only
         // once this copy holds the data folder, and every stop before the window waits for it to end: a start
         // that stops early must not write into the cache after it has gone, nor into another running copy's.
-        var art = new ArtLoader(pictures, Path.Combine(dataDir, "cache"));
+        var art = new ArtLoader(catalog.ContinueWith(t => (IReadOnlyList<Picture>)t.Result.Pictures, TaskScheduler.Default), Path.Combine(dataDir, "cache"));
         var (fontFile, fontProblem) = font!.GetAwaiter().GetResult();
         StartupTimeline.Mark("font read");
         if (fontFile == null)
@@ -156,15 +164,16 @@ public static class Program
             foreach (var (name, inset) in Lanekeep.Art.World.NineSlice.All)
                 borders[name] = (inset.Left, inset.Bottom, inset.Right, inset.Top);
             LanekeepGame? made = null;
+            string scene = "";
+            int exit = 0;
             try
             {
-                made = new LanekeepGame(options, Path.Combine(dataDir, "cache"), fontFile, pictures, animations, borders, sinceMain);
+                made = new LanekeepGame(options, Path.Combine(dataDir, "cache"), fontFile, borders, sinceMain);
                 StartupTimeline.Mark("window system up");
             }
             finally
             {
                 // Whatever the window did, nothing goes on until the save is open (and so can be closed again).
-                string scene;
                 (prefs, scene) = prepared.GetAwaiter().GetResult();
                 StartupTimeline.Mark("prepared");
                 if (made != null && !SceneManager.IsRegistered(scene))
@@ -172,23 +181,39 @@ public static class Program
                     made.Dispose();
                     made = null;
                     Console.Error.WriteLine($"lanekeep: there is no scene named '{scene}'");
+                    exit = 2;
                 }
-                made?.Prepare(scene);
+            }
+            if (made != null)
+            {
+                try
+                {
+                    var (pictures, animations) = catalog.GetAwaiter().GetResult();
+                    made.Prepare(scene, pictures, animations);
+                }
+                catch (InvalidOperationException e)
+                {
+                    Log.Error($"the art catalog is inconsistent: {e.Message}");
+                    made.Dispose();
+                    made = null;
+                    exit = 1;
+                }
             }
             if (made == null)
             {
                 art.Abandon();
-                return 2;
+                return exit;
             }
             using var game = made;
             StartupTimeline.Mark("game made");
             game.Started += SaveNotice.ShowPending;
             // Drawing the art and the music leaves hundreds of megabytes of garbage the collector would keep.
             // The pages go back as soon as they are on the GPU, not after the music too: a cold start would peak
-            // with both.
+            // with both. Not before the first frame is up, though: the collection stops every thread, the
+            // window's too, and the menu would wait for it.
             game.Started += () =>
             {
-                game.ArtReleased.ContinueWith(_ => MemoryTrim.Compact(), TaskScheduler.Default);
+                Task.WhenAll(game.ArtReleased, game.FirstFrameShown).ContinueWith(_ => MemoryTrim.Compact(), TaskScheduler.Default);
                 Task.WhenAll(music, game.ArtReleased).ContinueWith(_ =>
                 {
                     if (SoundBankClips.Rendered > 0) MemoryTrim.Compact();
@@ -307,7 +332,7 @@ public static class Program
     }
 
     /// <summary>The catalog's pictures plus the demo's, if given; a catalog picture wins over a demo one of the same name.</summary>
-    internal static (List<Picture>, List<Animation>) GatherArt(IArtSource? demo)
+    internal static (List<Picture> Pictures, List<Animation> Animations) GatherArt(IArtSource? demo)
     {
         var pictures = ArtCatalog.Pictures.Values.ToList();
         if (demo == null) return (pictures, ArtCatalog.Animations.Values.ToList());

@@ -1,20 +1,30 @@
 using System.Security.Cryptography;
 using System.Text;
-using System.Text.Json;
 
 namespace Lanekeep.Art.Atlas;
 
 /// <summary>
-/// Packed atlases on disk, so a second start skips the drawing: <c>ROOT/atlas-KEY/</c> holds a manifest and
-/// one raw premultiplied RGBA file per page (raw loads far faster than decoding PNG). The key hashes the art
-/// version with every picture's name, size, pivot and scale, and a stamp of the code that draws them (so a
-/// rebuilt drawing never shows stale pixels, version bump or not); a changed picture set gets a fresh folder
+/// Packed atlases on disk, so a second start skips the drawing: <c>ROOT/atlas-KEY/</c> holds an index and one
+/// raw premultiplied RGBA file per page, read straight into the arrays that go to the GPU. The key hashes the
+/// art version with every picture's name, size, pivot and scale, and a stamp of the code that draws them (so
+/// a rebuilt drawing never shows stale pixels, version bump or not); a changed picture set gets a fresh folder
 /// and older folders are removed.
+/// <para>
+/// The index is little-endian binary (a JSON manifest took longer to read than the pages): the bytes "LKAI",
+/// the format, the key; the page count and each page's width, height and whether it is deferred; the entry
+/// count and each entry's name, page, X, Y, width, height, pivot X, pivot Y, pixels per unit, left, top,
+/// picture width and picture height; the failure count and each failure. Strings are UTF-8 with a 7-bit
+/// encoded length. Nothing may follow.
+/// </para>
 /// </summary>
 public static class AtlasCache
 {
-    private const int ManifestFormat = 2;
-    private const string ManifestName = "manifest.json";
+    private const int IndexFormat = 3;
+    private const string IndexName = "index.bin";
+    private static readonly byte[] Magic = "LKAI"u8.ToArray();
+    // Pages are read in slices of this size on as many threads, so the reads and the page faults of the
+    // fresh arrays spread over the cores.
+    private const int ReadSlice = 8 << 20;
 
     public static string Key(int artVersion, IEnumerable<Picture> pictures, string codeStamp = "")
     {
@@ -37,42 +47,58 @@ public static class AtlasCache
 
     /// <summary>
     /// The cached atlas for this key, or null when there is none or it does not validate (then it is removed,
-    /// and the caller draws a fresh one). Nothing in the folder is trusted: a hand-edited or half-written
-    /// manifest must cost a rebuild, never a start.
+    /// and the caller draws a fresh one). Nothing in the folder is trusted: a hand-edited, half-written or
+    /// older-format cache must cost a rebuild, never a start.
     /// </summary>
     public static TextureAtlas? TryLoad(string root, string key)
     {
         var folder = FolderFor(root, key);
-        var manifestPath = Path.Combine(folder, ManifestName);
-        if (!File.Exists(manifestPath)) return null;
+        var indexPath = Path.Combine(folder, IndexName);
+        if (!File.Exists(indexPath))
+        {
+            // A folder without an index is an older format's, or was never finished.
+            TryDelete(folder);
+            return null;
+        }
         try
         {
-            var manifest = JsonSerializer.Deserialize<Manifest>(File.ReadAllText(manifestPath))
-                ?? throw new InvalidDataException("empty manifest");
-            if (manifest.Format != ManifestFormat || manifest.Key != key) throw new InvalidDataException("manifest of another format or key");
-            if (manifest.Pages is not { } pageInfos || manifest.Entries is not { } entryList || manifest.Failed is not { } failed
-                || failed.Any(f => f is null))
-                throw new InvalidDataException("manifest with missing lists");
-            for (int i = 0; i < pageInfos.Count; i++)
-                if (pageInfos[i] is not { } pm || !AtlasPage.IsSane(pm.Width, pm.Height))
-                    throw new InvalidDataException($"page {i} has no sane size");
-            var pages = new AtlasPage[pageInfos.Count];
-            Parallel.For(0, pages.Length, i =>
+            var index = ReadIndex(File.ReadAllBytes(indexPath), key);
+            var pages = new AtlasPage[index.Pages.Count];
+            var read = new List<(int Page, byte[] Into, long Offset, int Length)>();
+            for (int i = 0; i < pages.Length; i++)
             {
-                var pm = pageInfos[i]!;
-                var file = Path.Combine(folder, $"page-{i}.rgba");
-                long expected = AtlasPage.ByteCount(pm.Width, pm.Height);
+                var (width, height, deferred) = index.Pages[i];
+                var file = PagePath(folder, i);
+                long expected = AtlasPage.ByteCount(width, height);
                 // Checked before reading, so a wrong size never loads a file of any length.
                 long actual = new FileInfo(file).Length;
                 if (actual != expected)
-                    throw new InvalidDataException($"page {i} has {actual} bytes for {pm.Width}×{pm.Height}");
-                // A deferred page is read when it is first drawn.
-                pages[i] = pm.Deferred ? AtlasPage.Stored(pm.Width, pm.Height, file) : new AtlasPage(pm.Width, pm.Height, File.ReadAllBytes(file));
+                    throw new InvalidDataException($"page {i} has {actual} bytes for {width}×{height}");
+                if (deferred)
+                {
+                    // A deferred page is read when it is first drawn.
+                    pages[i] = AtlasPage.Stored(width, height, file);
+                    continue;
+                }
+                var pixels = GC.AllocateUninitializedArray<byte>(checked((int)expected));
+                for (long at = 0; at < expected; at += ReadSlice)
+                    read.Add((i, pixels, at, (int)Math.Min(ReadSlice, expected - at)));
+                pages[i] = new AtlasPage(width, height, pixels);
+            }
+            Parallel.ForEach(read, slice =>
+            {
+                using var handle = File.OpenHandle(PagePath(folder, slice.Page), FileMode.Open, FileAccess.Read, FileShare.Read);
+                var into = slice.Into.AsSpan((int)slice.Offset, slice.Length);
+                while (into.Length > 0)
+                {
+                    int n = RandomAccess.Read(handle, into, slice.Offset + (slice.Length - into.Length));
+                    if (n <= 0) throw new InvalidDataException($"page {slice.Page} ended early");
+                    into = into[n..];
+                }
             });
             var entries = new Dictionary<string, AtlasEntry>(StringComparer.Ordinal);
-            foreach (var e in entryList)
+            foreach (var e in index.Entries)
             {
-                if (e?.Name is null) throw new InvalidDataException("entry without a name");
                 // In long: a far-off X plus a width must not wrap back onto the page.
                 if (e.Page < 0 || e.Page >= pages.Length || e.X < 0 || e.Y < 0 || e.Width <= 0 || e.Height <= 0
                     || (long)e.X + e.Width > pages[e.Page].Width || (long)e.Y + e.Height > pages[e.Page].Height
@@ -82,14 +108,87 @@ public static class AtlasCache
                     throw new InvalidDataException($"entry '{e.Name}' keeps more than its picture");
                 entries[e.Name] = e;
             }
-            return new TextureAtlas(pages, entries, failed.Select(f => f!).ToList());
+            return new TextureAtlas(pages, entries, index.Failed);
         }
-        catch (Exception e) when (e is IOException or InvalidDataException or JsonException or UnauthorizedAccessException
-                                      or AggregateException or NotSupportedException or ArgumentException)
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or AggregateException
+                                      or NotSupportedException or ArgumentException or OverflowException)
         {
             TryDelete(folder);
             return null;
         }
+    }
+
+    private static string PagePath(string folder, int page) => Path.Combine(folder, $"page-{page}.rgba");
+
+    private sealed record Index(List<(int Width, int Height, bool Deferred)> Pages, List<AtlasEntry> Entries, List<string> Failed);
+
+    private static Index ReadIndex(byte[] bytes, string key)
+    {
+        using var reader = new BinaryReader(new MemoryStream(bytes, writable: false), Encoding.UTF8);
+        if (bytes.Length < Magic.Length + 4 || !bytes.AsSpan(0, Magic.Length).SequenceEqual(Magic))
+            throw new InvalidDataException("not an atlas index");
+        reader.BaseStream.Position = Magic.Length;
+        if (reader.ReadInt32() != IndexFormat || reader.ReadString() != key) throw new InvalidDataException("index of another format or key");
+        // Each count is checked against the bytes left, so a damaged one cannot ask for a huge list.
+        int Count(int leastBytesEach)
+        {
+            int n = reader.ReadInt32();
+            if (n < 0 || (long)n * leastBytesEach > reader.BaseStream.Length - reader.BaseStream.Position)
+                throw new InvalidDataException($"a count of {n} does not fit the index");
+            return n;
+        }
+        var pages = new List<(int, int, bool)>();
+        for (int i = 0, n = Count(9); i < n; i++)
+        {
+            int width = reader.ReadInt32(), height = reader.ReadInt32();
+            bool deferred = reader.ReadBoolean();
+            if (!AtlasPage.IsSane(width, height)) throw new InvalidDataException($"page {i} has no sane size");
+            pages.Add((width, height, deferred));
+        }
+        var entries = new List<AtlasEntry>();
+        for (int i = 0, n = Count(49); i < n; i++)
+        {
+            string name = reader.ReadString();
+            if (name.Length == 0) throw new InvalidDataException("entry without a name");
+            entries.Add(new AtlasEntry(name, reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(),
+                reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32()));
+        }
+        var failed = new List<string>();
+        for (int i = 0, n = Count(1); i < n; i++) failed.Add(reader.ReadString());
+        if (reader.BaseStream.Position != bytes.Length) throw new InvalidDataException("bytes after the index");
+        return new Index(pages, entries, failed);
+    }
+
+    private static byte[] WriteIndex(string key, TextureAtlas atlas)
+    {
+        using var stream = new MemoryStream();
+        using (var writer = new BinaryWriter(stream, Encoding.UTF8, leaveOpen: true))
+        {
+            writer.Write(Magic);
+            writer.Write(IndexFormat);
+            writer.Write(key);
+            writer.Write(atlas.Pages.Count);
+            foreach (var p in atlas.Pages)
+            {
+                writer.Write(p.Width);
+                writer.Write(p.Height);
+                writer.Write(p.Deferred);
+            }
+            var entries = atlas.Entries.Values.OrderBy(e => e.Name, StringComparer.Ordinal).ToList();
+            writer.Write(entries.Count);
+            foreach (var e in entries)
+            {
+                writer.Write(e.Name);
+                foreach (int v in (int[])[e.Page, e.X, e.Y, e.Width, e.Height]) writer.Write(v);
+                writer.Write(e.PivotX);
+                writer.Write(e.PivotY);
+                writer.Write(e.PixelsPerUnit);
+                foreach (int v in (int[])[e.Left, e.Top, e.PictureWidth, e.PictureHeight]) writer.Write(v);
+            }
+            writer.Write(atlas.Failed.Count);
+            foreach (var f in atlas.Failed) writer.Write(f);
+        }
+        return stream.ToArray();
     }
 
     /// <summary>Writes the atlas under its key (atomically, through a temporary folder) and drops older atlases.</summary>
@@ -101,20 +200,13 @@ public static class AtlasCache
         TryDelete(temp);
         Directory.CreateDirectory(temp);
         for (int i = 0; i < atlas.Pages.Count; i++)
-            File.WriteAllBytes(Path.Combine(temp, $"page-{i}.rgba"), atlas.Pages[i].ReadPixels()
+            File.WriteAllBytes(PagePath(temp, i), atlas.Pages[i].ReadPixels()
                 ?? throw new InvalidOperationException($"atlas page {i} has no pixels to store"));
-        var manifest = new Manifest
-        {
-            Format = ManifestFormat,
-            Key = key,
-            Pages = atlas.Pages.Select(p => (PageInfo?)new PageInfo { Width = p.Width, Height = p.Height, Deferred = p.Deferred }).ToList(),
-            Entries = atlas.Entries.Values.OrderBy(e => e.Name, StringComparer.Ordinal).Select(e => (AtlasEntry?)e).ToList(),
-            Failed = atlas.Failed.Select(f => (string?)f).ToList(),
-        };
-        File.WriteAllText(Path.Combine(temp, ManifestName), JsonSerializer.Serialize(manifest));
+        // The index last: a folder with one holds every page.
+        File.WriteAllBytes(Path.Combine(temp, IndexName), WriteIndex(key, atlas));
         TryDelete(folder);
         Directory.Move(temp, folder);
-        for (int i = 0; i < atlas.Pages.Count; i++) atlas.Pages[i].StoredAt = Path.Combine(folder, $"page-{i}.rgba");
+        for (int i = 0; i < atlas.Pages.Count; i++) atlas.Pages[i].StoredAt = PagePath(folder, i);
         foreach (var old in Directory.EnumerateDirectories(root, "atlas-*"))
             if (!string.Equals(Path.GetFullPath(old), Path.GetFullPath(folder), StringComparison.Ordinal)) TryDelete(old);
     }
@@ -127,22 +219,5 @@ public static class AtlasCache
         }
         catch (IOException) { }
         catch (UnauthorizedAccessException) { }
-    }
-
-    private sealed class Manifest
-    {
-        public int Format { get; set; }
-        public string Key { get; set; } = "";
-        // Nullable: the file may say null for any of them, and then the cache is rebuilt.
-        public List<PageInfo?>? Pages { get; set; } = new();
-        public List<AtlasEntry?>? Entries { get; set; } = new();
-        public List<string?>? Failed { get; set; } = new();
-    }
-
-    private sealed class PageInfo
-    {
-        public int Width { get; set; }
-        public int Height { get; set; }
-        public bool Deferred { get; set; }
     }
 }

@@ -11,15 +11,22 @@ namespace Lanekeep.Desktop.Loading;
 /// </summary>
 public sealed class ArtLoader
 {
-    private readonly IReadOnlyList<Picture> _pictures;
+    private readonly Task<IReadOnlyList<Picture>> _listing;
+    private IReadOnlyList<Picture> _pictures = [];
     private readonly string _cacheRoot;
     private int _done;
     private int _total = 1;
     private readonly CancellationTokenSource _cancel = new();
 
     public ArtLoader(IReadOnlyList<Picture> pictures, string cacheRoot)
+        : this(System.Threading.Tasks.Task.FromResult(pictures), cacheRoot)
     {
-        _pictures = pictures;
+    }
+
+    /// <summary>Starts once the pictures are listed; a listing that fails fails the loader.</summary>
+    public ArtLoader(Task<IReadOnlyList<Picture>> pictures, string cacheRoot)
+    {
+        _listing = pictures;
         _cacheRoot = cacheRoot;
         Task = System.Threading.Tasks.Task.Run(Load);
     }
@@ -56,6 +63,7 @@ public sealed class ArtLoader
 
     private TextureAtlas Load()
     {
+        _pictures = _listing.GetAwaiter().GetResult();
         var clock = Stopwatch.StartNew();
         StartupTimeline.Mark("atlas load begins");
         string key = AtlasCache.Key(ArtCatalog.Version, _pictures, AtlasCache.CodeStamp(_pictures));

@@ -1,6 +1,7 @@
 using FontStashSharp.Interfaces;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Graphics.PackedVector;
 
 namespace Lanekeep.Desktop.Rendering;
 
@@ -8,13 +9,20 @@ namespace Lanekeep.Desktop.Rendering;
 /// Lines of text drawn once into a texture and from then on as one quad: an outlined label otherwise costs
 /// nine quads a glyph, a bold one two. Laying the same layers over a clear texture and that over the screen
 /// gives the colours of laying them over the screen one by one (premultiplied blending is associative), so
-/// the look stays, up to rounding. A line is kept once it drew the same way two frames running: fading or
-/// counting texts go on drawing glyph by glyph instead of filling the texture. The texture is drawn into
-/// at the start of the next frame, before the screen is cleared.
+/// the look stays, up to rounding; half floats keep that rounding to the screen's own. A line is kept once it
+/// drew the same way two frames running: fading or counting texts go on drawing glyph by glyph instead of
+/// filling the texture.
 /// </summary>
+/// <remarks>
+/// New lines are drawn into a small render target at the start of the next frame, before the screen is
+/// cleared, and read back into a plain texture at the start of the frame after: under software GL, sampling
+/// a render target makes the driver finish all the drawing queued so far, every frame, and reading one back
+/// at once waits for its drawing; a frame later it is long done.
+/// </remarks>
 internal sealed class TextLineCache : IDisposable
 {
     private const int Size = 1024;
+    private const int StageWidth = 512, StageHeight = 128;
     // Clear pixels round each line, so a slot's neighbours never show at its edge.
     private const int Pad = 1;
     private const int MaxNewPerFrame = 48;
@@ -22,12 +30,19 @@ internal sealed class TextLineCache : IDisposable
 
     private readonly Dictionary<TextLineKey, Entry> _entries = new();
     private readonly Dictionary<TextLineKey, int> _seen = new();
+    private readonly HashSet<TextLineKey> _pendingKeys = new();
     private readonly List<(TextLineKey Key, GlyphRun Run)> _pending = new();
-    private readonly List<(TextLineKey Key, GlyphRun Run, Entry Entry)> _placed = new();
+    private readonly List<(TextLineKey Key, GlyphRun Run)> _later = new();
+    private readonly List<(TextLineKey Key, GlyphRun Run, Entry Entry, Rectangle Stage)> _placed = new();
+    private readonly List<(TextLineKey Key, Entry Entry, Rectangle Stage)> _staged = new();
     private readonly Stack<GlyphRun> _spare = new();
     private readonly ShelfPacker _packer = new(Size, Size);
+    private readonly ShelfPacker _stagePacker = new(StageWidth, StageHeight);
     private readonly SpriteQueue _queue = new();
-    private RenderTarget2D? _target;
+    private RenderTarget2D? _stage;
+    private Texture2D? _texture;
+    private HalfVector4[] _readBack = [];
+    private HalfVector4[] _slotPixels = [];
     private int _frame;
 
     /// <summary>Lines kept in the texture.</summary>
@@ -39,8 +54,8 @@ internal sealed class TextLineCache : IDisposable
     /// <summary>Draws a kept line with its layout origin at <paramref name="at"/> (whole pixels); false when it is not kept.</summary>
     public bool TryDraw(IFontStashRenderer into, in TextLineKey key, Vector2 at)
     {
-        if (_target == null || !_entries.TryGetValue(key, out var e)) return false;
-        into.Draw(_target, at + e.Offset, e.Slot, Color.White, 0f, Vector2.One, 0f);
+        if (_texture == null || !_entries.TryGetValue(key, out var e)) return false;
+        into.Draw(_texture, at + e.Offset, e.Slot, Color.White, 0f, Vector2.One, 0f);
         return true;
     }
 
@@ -51,67 +66,125 @@ internal sealed class TextLineCache : IDisposable
         bool again = _seen.TryGetValue(key, out int last) && last == _frame - 1;
         if (_seen.Count >= MaxSeen) _seen.Clear();
         _seen[key] = _frame;
-        if (!again || _pending.Count >= MaxNewPerFrame || !glyphs.Upright) return;
+        if (!again || _pending.Count >= MaxNewPerFrame || !glyphs.Upright || !_pendingKeys.Add(key)) return;
         var run = _spare.Count > 0 ? _spare.Pop() : new GlyphRun();
         run.CopyFrom(glyphs, -at);
         _pending.Add((key, run));
     }
 
-    /// <summary>Starts a frame: draws the lines offered in the last one into the texture. Call before the screen is cleared.</summary>
+    /// <summary>
+    /// Starts a frame: keeps the lines drawn on the stage in the last one and draws those offered in the last
+    /// one there. Call before the screen is cleared (it changes the render target).
+    /// </summary>
     public void Render(GraphicsDevice device, TriangleBatch batch)
     {
         _frame++;
+        if (_staged.Count > 0) Keep();
         if (_pending.Count == 0) return;
-        bool clear = _target == null;
-        _target ??= new RenderTarget2D(device, Size, Size, false, SurfaceFormat.HalfVector4, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
-        if (!PlaceAll())
-        {
-            // Full: start the texture again; what is still shown comes back within two frames.
-            _entries.Clear();
-            _packer.Clear();
-            clear = true;
-            PlaceAll();
-        }
-        if (_placed.Count > 0 || clear)
-        {
-            device.SetRenderTarget(_target);
-            if (clear) device.Clear(Color.Transparent);
-            batch.Begin(RasterizerState.CullNone);
-            _queue.GraphicsDevice = device;
-            foreach (var (key, run, entry) in _placed)
-                TextRenderer.DrawLayers(_queue, run, new Vector2(entry.Slot.X, entry.Slot.Y) - entry.Offset, key);
-            _queue.Flush(batch);
-            batch.End();
-            device.SetRenderTarget(null);
-            foreach (var (key, _, entry) in _placed) _entries[key] = entry;
-        }
-        foreach (var (_, run) in _pending)
-        {
-            run.Clear();
-            _spare.Push(run);
-        }
-        _pending.Clear();
+        if (_texture == null) Create(device);
+        Place();
+        if (_placed.Count > 0) Stage(device, batch);
+        foreach (var (_, run, _, _) in _placed) Recycle(run);
         _placed.Clear();
+        // What did not fit on the stage this time goes next frame.
+        _pending.Clear();
+        _pending.AddRange(_later);
+        _later.Clear();
+        _pendingKeys.Clear();
+        foreach (var (key, _) in _pending) _pendingKeys.Add(key);
     }
 
-    private bool PlaceAll()
+    private void Create(GraphicsDevice device)
     {
-        _placed.Clear();
-        bool all = true;
+        _stage = new RenderTarget2D(device, StageWidth, StageHeight, false, SurfaceFormat.HalfVector4, DepthFormat.None, 0,
+            RenderTargetUsage.PreserveContents);
+        _texture = new Texture2D(device, Size, Size, false, SurfaceFormat.HalfVector4);
+        // A new texture's memory is not promised to be clear, and filtering weighs neighbours in (by zero, but NaN stays NaN).
+        var rows = new HalfVector4[Size * 64];
+        for (int y = 0; y < Size; y += 64) _texture.SetData(0, new Rectangle(0, y, Size, 64), rows, 0, rows.Length);
+        _readBack = new HalfVector4[StageWidth * StageHeight];
+    }
+
+    /// <summary>Finds each new line a slot in the texture and a place on the stage.</summary>
+    private void Place()
+    {
+        _stagePacker.Clear();
         foreach (var (key, run) in _pending)
         {
-            if (_entries.ContainsKey(key)) continue;
-            var (min, max) = Extent(run, key);
-            int x0 = (int)MathF.Floor(min.X) - Pad, y0 = (int)MathF.Floor(min.Y) - Pad;
-            int x1 = (int)MathF.Ceiling(max.X) + Pad, y1 = (int)MathF.Ceiling(max.Y) + Pad;
-            if (!_packer.TryPlace(x1 - x0, y1 - y0, 0, out var slot))
+            if (_entries.ContainsKey(key))
             {
-                all = false;
+                Recycle(run);
                 continue;
             }
-            _placed.Add((key, run, new Entry(slot, new Vector2(x0, y0))));
+            var (min, max) = Extent(run, key);
+            int x0 = (int)MathF.Floor(min.X) - Pad, y0 = (int)MathF.Floor(min.Y) - Pad;
+            int w = (int)MathF.Ceiling(max.X) + Pad - x0, h = (int)MathF.Ceiling(max.Y) + Pad - y0;
+            if (w > StageWidth || h > StageHeight)
+            {
+                Recycle(run); // too long to keep: it goes on drawing glyph by glyph
+                continue;
+            }
+            if (!_stagePacker.TryPlace(w, h, 0, out var stage))
+            {
+                _later.Add((key, run));
+                continue;
+            }
+            if (!_packer.TryPlace(w, h, 0, out var slot))
+            {
+                // Full: start the texture again; what is still shown comes back within a few frames. The
+                // lines placed so far this frame fit again, as the stage is smaller than the texture.
+                _entries.Clear();
+                _packer.Clear();
+                for (int i = 0; i < _placed.Count; i++)
+                {
+                    var p = _placed[i];
+                    _packer.TryPlace(p.Stage.Width, p.Stage.Height, 0, out var again);
+                    _placed[i] = (p.Key, p.Run, p.Entry with { Slot = again }, p.Stage);
+                }
+                _packer.TryPlace(w, h, 0, out slot);
+            }
+            _placed.Add((key, run, new Entry(slot, new Vector2(x0, y0)), stage));
         }
-        return all;
+    }
+
+    /// <summary>Draws the placed lines on the stage.</summary>
+    private void Stage(GraphicsDevice device, TriangleBatch batch)
+    {
+        device.SetRenderTarget(_stage);
+        device.Clear(Color.Transparent);
+        batch.Begin(RasterizerState.CullNone);
+        _queue.GraphicsDevice = device;
+        foreach (var (key, run, entry, stage) in _placed)
+        {
+            TextRenderer.DrawLayers(_queue, run, new Vector2(stage.X, stage.Y) - entry.Offset, key);
+            _staged.Add((key, entry, stage));
+        }
+        _queue.Flush(batch);
+        batch.End();
+        device.SetRenderTarget(null);
+    }
+
+    /// <summary>Reads the stage back and copies each line into its slot in the texture.</summary>
+    private void Keep()
+    {
+        // The whole stage: asked for a part, the GL host reads the whole texture into a new array anyway.
+        _stage!.GetData(_readBack);
+        foreach (var (key, entry, stage) in _staged)
+        {
+            int n = stage.Width * stage.Height;
+            if (_slotPixels.Length < n) _slotPixels = new HalfVector4[Math.Max(n, _slotPixels.Length * 2)];
+            for (int y = 0; y < stage.Height; y++)
+                Array.Copy(_readBack, (stage.Y + y) * StageWidth + stage.X, _slotPixels, y * stage.Width, stage.Width);
+            _texture!.SetData(0, entry.Slot, _slotPixels, 0, n);
+            _entries[key] = entry;
+        }
+        _staged.Clear();
+    }
+
+    private void Recycle(GlyphRun run)
+    {
+        run.Clear();
+        _spare.Push(run);
     }
 
     /// <summary>What the layers of a line cover, from its layout origin.</summary>
@@ -128,7 +201,11 @@ internal sealed class TextLineCache : IDisposable
         return (min, max);
     }
 
-    public void Dispose() => _target?.Dispose();
+    public void Dispose()
+    {
+        _stage?.Dispose();
+        _texture?.Dispose();
+    }
 
     /// <param name="Slot">Where the line is in the texture.</param>
     /// <param name="Offset">Where the slot's corner goes, from the line's layout origin.</param>

@@ -60,37 +60,47 @@ public sealed class UiRenderer
         device.ScissorRectangle = full;
     }
 
-    private void DrawTree(GameObject obj, Rectangle clip, bool isRoot, float alpha)
+    private void DrawTree(GameObject obj, Rectangle clip, bool isRoot, float alpha, in RectPlacement parent = default)
     {
         if (!obj.ActiveSelf) return;
-        // A nested canvas draws on its own, in its own sort order.
-        if (!isRoot && obj.GetComponent<Canvas>() != null) return;
-        alpha *= GroupAlpha(obj);
-        if (alpha <= 0) return;
+        // One look at the components finds what the frame needs of them (the first of a kind, as GetComponent).
         var components = obj.Components;
+        RectTransform? rect = null;
+        CanvasGroup? group = null;
+        bool masked = false;
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is RectMask2D mask && mask.IsActiveAndEnabled)
+            var c = components[i];
+            if (c.IsDestroyed) continue;
+            switch (c)
             {
-                var rect = obj.GetComponent<RectTransform>();
-                if (rect != null) clip = Rectangle.Intersect(clip, ToPixelRect(rect.CanvasRect));
+                // A nested canvas draws on its own, in its own sort order.
+                case Canvas when !isRoot: return;
+                case RectTransform r: rect ??= r; break;
+                case CanvasGroup g: group ??= g; break;
+                case RectMask2D m when m.IsActiveAndEnabled: masked = true; break;
             }
         }
+        if (group is { Enabled: true }) alpha *= group.Alpha;
+        if (alpha <= 0) return;
+        // Rectangles are worked out going down the tree, each from its parent's, instead of a walk up the
+        // parents for every element.
+        var here = rect != null ? RectPlacement.Of(rect, isRoot, parent) : default;
+        if (masked && rect != null) clip = Rectangle.Intersect(clip, ToPixelRect(here.CanvasRect));
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is not Graphic g || !g.IsActiveAndEnabled) continue;
             if (clip.Width <= 0 || clip.Height <= 0) continue;
             SetClip(clip);
-            if (g is Image image) DrawImage(image, alpha);
-            else if (g is Text text) DrawText(text, alpha);
+            // The graphic's own rectangle is the object's first one in all but odd cases (it was replaced).
+            var at = ReferenceEquals(g.Rect, rect) ? here : RectPlacement.Of(g.Rect);
+            if (g is Image image) DrawImage(image, alpha, at);
+            else if (g is Text text) DrawText(text, alpha, at);
         }
         var children = obj.transform.Children;
         for (int i = 0; i < children.Count; i++)
-            DrawTree(children[i].GameObject, clip, isRoot: false, alpha);
+            DrawTree(children[i].GameObject, clip, isRoot: false, alpha, here);
     }
-
-    /// <summary>The alpha an object's canvas group multiplies into everything below it (window fades).</summary>
-    private static float GroupAlpha(GameObject obj) => obj.GetComponent<CanvasGroup>() is { Enabled: true } group ? group.Alpha : 1f;
 
     private Rectangle ToPixelRect((NVector2 min, NVector2 max) r)
     {
@@ -164,9 +174,9 @@ public sealed class UiRenderer
         DrawRecorder.Current?.Sprite(src, topLeft, color, 0f, Vector2.Zero, scale, effects);
     }
 
-    private void DrawImage(Image image, float alpha)
+    private void DrawImage(Image image, float alpha, in RectPlacement placement)
     {
-        var (min, max) = image.Rect.CanvasRect;
+        var (min, max) = placement.CanvasRect;
         if (max.X <= min.X || max.Y <= min.Y || image.Color.a * alpha <= 0) return;
         var color = ColorConvert.Premultiplied(image.Color.WithAlpha(image.Color.a * alpha));
         Texture2D texture;
@@ -210,7 +220,7 @@ public sealed class UiRenderer
                 DrawFilled(image, texture, source, min, max, color);
                 break;
             default:
-                var (mx, my) = image.Rect.Mirrored;
+                var (mx, my) = placement.Mirrored;
                 var effects = (mx ? SpriteEffects.FlipHorizontally : SpriteEffects.None) | (my ? SpriteEffects.FlipVertically : SpriteEffects.None);
                 Blit(texture, source, min.X, min.Y, max.X, max.Y, color, effects);
                 break;
@@ -332,9 +342,9 @@ public sealed class UiRenderer
         }
     }
 
-    private void DrawText(Text text, float alpha)
+    private void DrawText(Text text, float alpha, in RectPlacement placement)
     {
-        var (min, max) = text.Rect.CanvasRect;
+        var (min, max) = placement.CanvasRect;
         Open();
         var topLeft = Px(min.X, max.Y);
         _text.Draw(_queue, text, topLeft.X, topLeft.Y, (max.X - min.X) * _scale, (max.Y - min.Y) * _scale, _scale, alpha);

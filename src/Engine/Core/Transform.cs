@@ -141,7 +141,19 @@ public sealed class Transform
         _cached = 0;
         if (!_cachedBelow) return;
         _cachedBelow = false;
-        for (int i = 0; i < _children.Count; i++) _children[i].Forget();
+        ForgetBelow();
+    }
+
+    // A unit moves every frame with a dozen parts below it: leaves are dropped here without a call each.
+    private void ForgetBelow()
+    {
+        foreach (var child in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_children))
+        {
+            child._cached = 0;
+            if (!child._cachedBelow) continue;
+            child._cachedBelow = false;
+            child.ForgetBelow();
+        }
     }
 
     public Vector3 Right

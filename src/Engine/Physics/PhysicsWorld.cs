@@ -40,7 +40,6 @@ public sealed class PhysicsWorld
     private readonly List<float> _hitZ = new();
     private readonly List<Collider2D> _idle = new();
     private ColliderProxy[] _proxies = new ColliderProxy[64];
-    private ColliderProxy[] _spare = new ColliderProxy[64];
     private float[] _sortKeys = new float[64];
     private int[] _order = new int[64];
     // The step's proxies split by layer and trigger flag (index layer * 2 + trigger), each in sweep order.
@@ -246,7 +245,6 @@ public sealed class PhysicsWorld
         {
             int size = Math.Max(_colliders.Count, _proxies.Length * 2);
             _proxies = new ColliderProxy[size];
-            _spare = new ColliderProxy[size];
             _sortKeys = new float[size];
             _order = new int[size];
         }
@@ -278,50 +276,67 @@ public sealed class PhysicsWorld
     /// <summary>
     /// Sorts the proxies by left edge. The colliders are kept in last step's sorted order, so from frame to
     /// frame only a few swap places and an insertion sort is linear; a big shuffle (a scene load) falls back
-    /// to a full sort.
+    /// to a full sort. The sort moves left edges and places, not whole proxies, and the proxies that changed
+    /// place are moved once at the end.
     /// </summary>
     private void SortProxies(int n)
     {
-        var proxies = _proxies;
+        var keys = _sortKeys;
+        var order = _order;
+        for (int i = 0; i < n; i++)
+        {
+            keys[i] = _proxies[i].Shape.MinX;
+            order[i] = i;
+        }
         long budget = 8L * n + 64;
         for (int i = 1; i < n; i++)
         {
-            float key = proxies[i].Shape.MinX;
-            if (proxies[i - 1].Shape.MinX <= key) continue;
-            var moving = proxies[i];
+            float key = keys[i];
+            if (keys[i - 1] <= key) continue;
+            int moving = order[i];
             int j = i - 1;
-            while (j >= 0 && proxies[j].Shape.MinX > key)
+            while (j >= 0 && keys[j] > key)
             {
-                proxies[j + 1] = proxies[j];
+                keys[j + 1] = keys[j];
+                order[j + 1] = order[j];
                 j--;
             }
-            proxies[j + 1] = moving;
+            keys[j + 1] = key;
+            order[j + 1] = moving;
             budget -= i - 1 - j;
             if (budget < 0)
             {
-                FullSort(n);
+                // The same full sort of the half-sorted edges as before, carrying the places along.
+                Array.Sort(keys, order, 0, n);
                 break;
+            }
+        }
+        // Each proxy that changed place moves once, along the cycles of the permutation.
+        var proxies = _proxies;
+        for (int start = 0; start < n; start++)
+        {
+            if (order[start] == start) continue;
+            var held = proxies[start];
+            int at = start;
+            while (true)
+            {
+                int from = order[at];
+                order[at] = at;
+                if (from == start)
+                {
+                    proxies[at] = held;
+                    break;
+                }
+                proxies[at] = proxies[from];
+                at = from;
             }
         }
 
         // The next step gathers in this order; colliders spawned meanwhile are appended after it.
         _colliders.Clear();
-        for (int i = 0; i < n; i++) _colliders.Add(_proxies[i].Collider); // FullSort may have swapped arrays
+        for (int i = 0; i < n; i++) _colliders.Add(_proxies[i].Collider);
         _colliders.AddRange(_idle);
         _idle.Clear();
-    }
-
-    private void FullSort(int n)
-    {
-        for (int i = 0; i < n; i++)
-        {
-            _sortKeys[i] = _proxies[i].Shape.MinX;
-            _order[i] = i;
-        }
-        Array.Sort(_sortKeys, _order, 0, n);
-        for (int i = 0; i < n; i++) _spare[i] = _proxies[_order[i]];
-        (_proxies, _spare) = (_spare, _proxies);
-        Array.Clear(_spare); // stale copies would keep destroyed objects alive
     }
 
     /// <summary>

@@ -98,9 +98,7 @@ public sealed class RectTransform : Component
         get
         {
             Resolve(out var a, out var size, out var scale);
-            var b = a + size * scale;
-            // A negative scale mirrors the element; its rectangle is still reported low corner first.
-            return (Vector2.Min(a, b), Vector2.Max(a, b));
+            return RectOf(a, size, scale);
         }
     }
 
@@ -137,7 +135,7 @@ public sealed class RectTransform : Component
     /// Canvas min corner, unscaled size and total scale in one walk up the parents (the drawing and the
     /// hit tests ask for it many times a frame, so no level is visited twice).
     /// </summary>
-    internal void Resolve(out Vector2 min, out Vector2 size, out Vector2 scale)
+    public void Resolve(out Vector2 min, out Vector2 size, out Vector2 scale)
     {
         if (IsCanvasRoot)
         {
@@ -155,6 +153,15 @@ public sealed class RectTransform : Component
             parentScale = Vector2.One;
             parentSize = ParentSize();
         }
+        ResolveIn(parentMin, parentSize, parentScale, out min, out size, out scale);
+    }
+
+    /// <summary>
+    /// <see cref="Resolve"/>'s last step, from the parent rectangle's own results (what a walk down the tree,
+    /// like the renderer's, already has in hand). Not for the canvas object itself.
+    /// </summary>
+    public void ResolveIn(Vector2 parentMin, Vector2 parentSize, Vector2 parentScale, out Vector2 min, out Vector2 size, out Vector2 scale)
+    {
         size = new Vector2(
             parentSize.X * (AnchorMax.X - AnchorMin.X) + SizeDelta.X,
             parentSize.Y * (AnchorMax.Y - AnchorMin.Y) + SizeDelta.Y);
@@ -166,12 +173,16 @@ public sealed class RectTransform : Component
         min = pivotPoint - Pivot * size * scale;
     }
 
-    /// <summary>True when a canvas point lies inside the scaled rectangle.</summary>
-    public bool Contains(Vector2 canvasPoint)
+    /// <summary>The rectangle <see cref="CanvasRect"/> reports for these results of <see cref="Resolve"/>.</summary>
+    public static (Vector2 min, Vector2 max) RectOf(Vector2 min, Vector2 size, Vector2 scale)
     {
-        var (min, max) = CanvasRect;
-        return canvasPoint.X >= min.X && canvasPoint.X <= max.X && canvasPoint.Y >= min.Y && canvasPoint.Y <= max.Y;
+        var b = min + size * scale;
+        // A negative scale mirrors the element; its rectangle is still reported low corner first.
+        return (Vector2.Min(min, b), Vector2.Max(min, b));
     }
+
+    /// <summary>True when a canvas point lies inside the scaled rectangle.</summary>
+    public bool Contains(Vector2 canvasPoint) => RectPlacement.Of(this).Contains(canvasPoint);
 
     /// <summary>A canvas point in this element's own unscaled units, measured from its bottom-left corner.</summary>
     public Vector2 CanvasToLocal(Vector2 canvasPoint)

@@ -1,5 +1,4 @@
 using Lanekeep.Art.Atlas;
-using System.Text.Json.Nodes;
 using SkiaSharp;
 
 namespace Lanekeep.Art.Tests.Atlas;
@@ -86,6 +85,24 @@ public sealed class AtlasBuildAndCacheTests : IDisposable
     }
 
     [Fact]
+    public void A_page_larger_than_one_read_comes_back_byte_for_byte()
+    {
+        // Over 8 MB of pixels, so the page is read in more than one slice; every row differs.
+        List<Picture> pictures = [new("big/gradient", 1700, 1400, 0.5f, 0.5f, 100f, c =>
+        {
+            using var paint = new SKPaint { Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(300, 1400), [SKColors.Red, SKColors.Blue, SKColors.Lime], SKShaderTileMode.Mirror) };
+            c.DrawRect(0, 0, 1700, 1400, paint);
+        })];
+        var atlas = AtlasBuilder.Build(pictures, pageSize: 2048);
+        Assert.True(atlas.Pages[0].Rgba.Length > 8 << 20);
+        AtlasCache.Save(_root, "big", atlas);
+
+        var loaded = AtlasCache.TryLoad(_root, "big");
+        Assert.NotNull(loaded);
+        Assert.Equal(atlas.Pages[0].Rgba, loaded!.Pages[0].Rgba);
+    }
+
+    [Fact]
     public void The_key_changes_with_the_art_version_and_any_picture_fact_but_not_with_order()
     {
         var pictures = Sample();
@@ -102,65 +119,73 @@ public sealed class AtlasBuildAndCacheTests : IDisposable
 
     [Theory]
     [InlineData("truncate-page")]
-    [InlineData("garbage-manifest")]
-    [InlineData("entry-off-page")]
-    [InlineData("pages-null")]
-    [InlineData("page-null")]
-    [InlineData("entries-null")]
-    [InlineData("entry-null")]
-    [InlineData("entry-name-null")]
-    [InlineData("failed-null")]
-    [InlineData("manifest-null")]
-    [InlineData("huge-page-empty-file")]
-    [InlineData("entry-past-int-range")]
     [InlineData("page-file-too-long")]
+    [InlineData("garbage-index")]
+    [InlineData("index-cut-short")]
+    [InlineData("bytes-after-the-index")]
+    [InlineData("another-format")]
+    [InlineData("count-past-the-file")]
+    [InlineData("huge-page-empty-file")]
+    [InlineData("older-json-cache")]
+    [InlineData("entry-off-page")]
+    [InlineData("entry-past-int-range")]
+    [InlineData("entry-on-a-missing-page")]
+    [InlineData("entry-without-a-name")]
+    [InlineData("entry-with-no-pivot")]
     [InlineData("entry-keeps-more-than-its-picture")]
     public void A_damaged_cache_is_ignored_and_removed(string damage)
     {
         var pictures = Sample();
         string key = AtlasCache.Key(1, pictures);
-        AtlasCache.Save(_root, key, AtlasBuilder.Build(pictures, pageSize: 256));
+        var good = AtlasBuilder.Build(pictures, pageSize: 256);
+        AtlasCache.Save(_root, key, good);
         var folder = AtlasCache.FolderFor(_root, key);
-        var manifest = Path.Combine(folder, "manifest.json");
+        var index = Path.Combine(folder, "index.bin");
         var page = Path.Combine(folder, "page-0.rgba");
-        void Edit(Action<JsonObject> change)
+        // The index: "LKAI", the format, the key (one length byte here), the page count, then each page's
+        // width and height.
+        int pageTable = 4 + 4 + 1 + key.Length;
+        void Patch(int offset, params int[] values)
         {
-            var json = JsonNode.Parse(File.ReadAllText(manifest))!.AsObject();
-            change(json);
-            File.WriteAllText(manifest, json.ToJsonString());
+            var bytes = File.ReadAllBytes(index);
+            for (int i = 0; i < values.Length; i++) BitConverter.TryWriteBytes(bytes.AsSpan(offset + 4 * i, 4), values[i]);
+            File.WriteAllBytes(index, bytes);
+        }
+        // A hand-made entry goes through the writer as it stands.
+        void SaveWith(Func<AtlasEntry, AtlasEntry> change)
+        {
+            var entries = good.Entries.Values.OrderBy(e => e.Name, StringComparer.Ordinal).ToList();
+            entries[0] = change(entries[0]);
+            AtlasCache.Save(_root, key, new TextureAtlas(good.Pages, entries.ToDictionary(e => e.Name), good.Failed));
         }
         switch (damage)
         {
             case "truncate-page":
                 File.WriteAllBytes(page, File.ReadAllBytes(page)[..100]);
                 break;
-            case "garbage-manifest":
-                File.WriteAllText(manifest, "{ not json");
-                break;
-            case "entry-off-page":
-                File.WriteAllText(manifest, File.ReadAllText(manifest).Replace("\"X\":", "\"X\":9999", StringComparison.Ordinal));
-                break;
-            case "pages-null": Edit(m => m["Pages"] = null); break;
-            case "page-null": Edit(m => m["Pages"]![0] = null); break;
-            case "entries-null": Edit(m => m["Entries"] = null); break;
-            case "entry-null": Edit(m => m["Entries"]![0] = null); break;
-            case "entry-name-null": Edit(m => m["Entries"]![0]!["Name"] = null); break;
-            case "failed-null": Edit(m => m["Failed"] = null); break;
-            case "manifest-null": File.WriteAllText(manifest, "null"); break;
-            case "huge-page-empty-file":
-                // 65536 × 65536 × 4 wraps to 0 in 32 bits, which an empty file matches.
-                Edit(m => m["Pages"]![0] = new JsonObject { ["Width"] = 65536, ["Height"] = 65536 });
-                File.WriteAllBytes(page, []);
-                break;
-            case "entry-past-int-range":
-                Edit(m => { m["Entries"]![0]!["X"] = int.MaxValue - 4; m["Entries"]![0]!["Width"] = 100; });
-                break;
-            case "entry-keeps-more-than-its-picture":
-                Edit(m => m["Entries"]![0]!["Left"] = 1);
-                break;
             case "page-file-too-long":
                 using (var f = File.OpenWrite(page)) f.SetLength(f.Length + 4);
                 break;
+            case "garbage-index": File.WriteAllText(index, "{ not an index }"); break;
+            case "index-cut-short": File.WriteAllBytes(index, File.ReadAllBytes(index)[..^7]); break;
+            case "bytes-after-the-index": File.WriteAllBytes(index, [.. File.ReadAllBytes(index), 0]); break;
+            case "another-format": Patch(4, 2); break;
+            case "count-past-the-file": Patch(pageTable, int.MaxValue); break;
+            case "huge-page-empty-file":
+                // 65536 × 65536 × 4 wraps to 0 in 32 bits, which an empty file matches.
+                Patch(pageTable + 4, 65536, 65536);
+                File.WriteAllBytes(page, []);
+                break;
+            case "older-json-cache":
+                File.Delete(index);
+                File.WriteAllText(Path.Combine(folder, "manifest.json"), "{\"Format\":2,\"Key\":\"" + key + "\"}");
+                break;
+            case "entry-off-page": SaveWith(e => e with { X = 9999 }); break;
+            case "entry-past-int-range": SaveWith(e => e with { X = int.MaxValue - 4, Width = 100 }); break;
+            case "entry-on-a-missing-page": SaveWith(e => e with { Page = 5 }); break;
+            case "entry-without-a-name": SaveWith(e => e with { Name = "" }); break;
+            case "entry-with-no-pivot": SaveWith(e => e with { PivotX = float.NaN }); break;
+            case "entry-keeps-more-than-its-picture": SaveWith(e => e with { Left = 1 }); break;
         }
         Assert.Null(AtlasCache.TryLoad(_root, key));
         Assert.False(Directory.Exists(folder));
