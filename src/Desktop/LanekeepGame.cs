@@ -292,6 +292,7 @@ public sealed class LanekeepGame : Game
         StartupTimeline.Mark("start game");
         MemoryTrim.Note("atlas ready");
         _atlas.Upload(GraphicsDevice, atlas);
+        _runtime.Scenes.SceneLoaded += _ => _atlas.PutBackDeferred();
         StartupTimeline.Mark("atlas uploaded");
         MemoryTrim.Note("atlas uploaded");
         // The pages now live on the GPU; the managed copy goes once the cache has been written from it.
