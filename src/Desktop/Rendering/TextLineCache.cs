@@ -22,7 +22,7 @@ namespace Lanekeep.Desktop.Rendering;
 internal sealed class TextLineCache : IDisposable
 {
     private const int Size = 1024;
-    private const int StageWidth = 512, StageHeight = 256;
+    private const int StageWidth = 512, StageHeight = 128;
     // Clear pixels round each line, so a slot's neighbours never show at its edge.
     private const int Pad = 1;
     private const int MaxNewPerFrame = 48;
@@ -167,9 +167,8 @@ internal sealed class TextLineCache : IDisposable
     /// <summary>Reads the stage back and copies each line into its slot in the texture.</summary>
     private void Keep()
     {
-        int rows = 0;
-        foreach (var s in _staged) rows = Math.Max(rows, s.Stage.Bottom);
-        _stage!.GetData(0, new Rectangle(0, 0, StageWidth, rows), _readBack, 0, StageWidth * rows);
+        // The whole stage: asked for a part, the GL host reads the whole texture into a new array anyway.
+        _stage!.GetData(_readBack);
         foreach (var (key, entry, stage) in _staged)
         {
             int n = stage.Width * stage.Height;

@@ -60,7 +60,7 @@ public sealed class UiRenderer
         device.ScissorRectangle = full;
     }
 
-    private void DrawTree(GameObject obj, Rectangle clip, bool isRoot, float alpha, in Placement parent = default)
+    private void DrawTree(GameObject obj, Rectangle clip, bool isRoot, float alpha, in RectPlacement parent = default)
     {
         if (!obj.ActiveSelf) return;
         // One look at the components finds what the frame needs of them (the first of a kind, as GetComponent).
@@ -85,7 +85,7 @@ public sealed class UiRenderer
         if (alpha <= 0) return;
         // Rectangles are worked out going down the tree, each from its parent's, instead of a walk up the
         // parents for every element.
-        var here = rect != null ? Placement.Of(rect, isRoot, parent) : default;
+        var here = rect != null ? RectPlacement.Of(rect, isRoot, parent) : default;
         if (masked && rect != null) clip = Rectangle.Intersect(clip, ToPixelRect(here.CanvasRect));
         for (int i = 0; i < components.Count; i++)
         {
@@ -93,35 +93,13 @@ public sealed class UiRenderer
             if (clip.Width <= 0 || clip.Height <= 0) continue;
             SetClip(clip);
             // The graphic's own rectangle is the object's first one in all but odd cases (it was replaced).
-            var at = ReferenceEquals(g.Rect, rect) ? here : Placement.Of(g.Rect);
+            var at = ReferenceEquals(g.Rect, rect) ? here : RectPlacement.Of(g.Rect);
             if (g is Image image) DrawImage(image, alpha, at);
             else if (g is Text text) DrawText(text, alpha, at);
         }
         var children = obj.transform.Children;
         for (int i = 0; i < children.Count; i++)
             DrawTree(children[i].GameObject, clip, isRoot: false, alpha, here);
-    }
-
-    /// <summary>An element's rectangle as <see cref="RectTransform.Resolve"/> gives it: canvas min corner, unscaled size, total scale.</summary>
-    internal readonly record struct Placement(RectTransform? Rect, NVector2 Min, NVector2 Size, NVector2 Scale)
-    {
-        public (NVector2 min, NVector2 max) CanvasRect => RectTransform.RectOf(Min, Size, Scale);
-
-        public (bool x, bool y) Mirrored => (Scale.X < 0, Scale.Y < 0);
-
-        public static Placement Of(RectTransform rect)
-        {
-            rect.Resolve(out var min, out var size, out var scale);
-            return new Placement(rect, min, size, scale);
-        }
-
-        /// <summary>An element's placement from its parent object's (default when that has no rectangle).</summary>
-        public static Placement Of(RectTransform rect, bool isCanvasRoot, in Placement parent)
-        {
-            if (isCanvasRoot || parent.Rect == null) return Of(rect);
-            rect.ResolveIn(parent.Min, parent.Size, parent.Scale, out var min, out var size, out var scale);
-            return new Placement(rect, min, size, scale);
-        }
     }
 
     private Rectangle ToPixelRect((NVector2 min, NVector2 max) r)
@@ -196,7 +174,7 @@ public sealed class UiRenderer
         DrawRecorder.Current?.Sprite(src, topLeft, color, 0f, Vector2.Zero, scale, effects);
     }
 
-    private void DrawImage(Image image, float alpha, in Placement placement)
+    private void DrawImage(Image image, float alpha, in RectPlacement placement)
     {
         var (min, max) = placement.CanvasRect;
         if (max.X <= min.X || max.Y <= min.Y || image.Color.a * alpha <= 0) return;
@@ -364,7 +342,7 @@ public sealed class UiRenderer
         }
     }
 
-    private void DrawText(Text text, float alpha, in Placement placement)
+    private void DrawText(Text text, float alpha, in RectPlacement placement)
     {
         var (min, max) = placement.CanvasRect;
         Open();

@@ -182,11 +182,7 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>True when a canvas point lies inside the scaled rectangle.</summary>
-    public bool Contains(Vector2 canvasPoint)
-    {
-        var (min, max) = CanvasRect;
-        return canvasPoint.X >= min.X && canvasPoint.X <= max.X && canvasPoint.Y >= min.Y && canvasPoint.Y <= max.Y;
-    }
+    public bool Contains(Vector2 canvasPoint) => RectPlacement.Of(this).Contains(canvasPoint);
 
     /// <summary>A canvas point in this element's own unscaled units, measured from its bottom-left corner.</summary>
     public Vector2 CanvasToLocal(Vector2 canvasPoint)

@@ -142,32 +142,44 @@ public sealed class UiSystem
         return null;
     }
 
-    private static GameObject? HitTree(Transform t, Vector2 p, bool blocks, bool isRoot)
+    private static GameObject? HitTree(Transform t, Vector2 p, bool blocks, bool isRoot, in RectPlacement parent = default)
     {
         var go = t.GameObject;
         if (!go.ActiveSelf || go.IsDestroyed) return null;
-        // A nested canvas is tested on its own, in its sort order.
-        if (!isRoot && go.GetComponent<Canvas>() != null) return null;
-        var group = go.GetComponent<CanvasGroup>();
-        if (group != null && group.Enabled && !group.BlocksRaycasts) blocks = false;
-        var mask = go.GetComponent<RectMask2D>();
-        if (mask != null && mask.Enabled)
+        // One look at the components finds what the test needs of them (the first of a kind, as GetComponent).
+        var comps = go.Components;
+        CanvasGroup? group = null;
+        RectMask2D? mask = null;
+        RectTransform? rect = null;
+        for (int i = 0; i < comps.Count; i++)
         {
-            var rect = go.GetComponent<RectTransform>();
-            // A point outside the mask can hit nothing below it.
-            if (rect != null && !rect.Contains(p)) return null;
+            var c = comps[i];
+            if (c.IsDestroyed) continue;
+            switch (c)
+            {
+                // A nested canvas is tested on its own, in its sort order.
+                case Canvas when !isRoot: return null;
+                case CanvasGroup g: group ??= g; break;
+                case RectMask2D m: mask ??= m; break;
+                case RectTransform r: rect ??= r; break;
+            }
         }
+        if (group != null && group.Enabled && !group.BlocksRaycasts) blocks = false;
+        // Rectangles are worked out going down the tree, each from its parent's.
+        var here = rect != null ? RectPlacement.Of(rect, isRoot, parent) : default;
+        // A point outside the mask can hit nothing below it.
+        if (mask != null && mask.Enabled && rect != null && !here.Contains(p)) return null;
         var children = t.Children;
         for (int i = children.Count - 1; i >= 0; i--)
         {
-            var hit = HitTree(children[i], p, blocks, isRoot: false);
+            var hit = HitTree(children[i], p, blocks, isRoot: false, here);
             if (hit != null) return hit;
         }
         if (!blocks) return null;
-        var comps = go.Components;
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is Graphic g && g.RaycastTarget && g.IsActiveAndEnabled && g.Rect.Contains(p)) return go;
+            if (comps[i] is Graphic g && g.RaycastTarget && g.IsActiveAndEnabled
+                && (ReferenceEquals(g.Rect, rect) ? here : RectPlacement.Of(g.Rect)).Contains(p)) return go;
         }
         return null;
     }

@@ -1,14 +1,13 @@
 using System.Numerics;
-using Lanekeep.Desktop.Rendering;
 using Lanekeep.Engine;
 
-namespace Lanekeep.Desktop.Tests;
+namespace Lanekeep.Engine.Tests.UI;
 
 /// <summary>
-/// The interface renderer works rectangles out going down the tree, each from its parent's; every one must
-/// be exactly what the element itself reports, which the pointer's hit tests use.
+/// The interface renderer and the pointer's hit tests work rectangles out going down the tree, each from its
+/// parent's; every one must be exactly what the element itself reports.
 /// </summary>
-public class UiPlacementTests
+public class RectPlacementTests
 {
     [Theory]
     [InlineData(1)]
@@ -44,12 +43,12 @@ public class UiPlacementTests
         Walk(canvas, isRoot: true, default);
         Assert.True(checkedRects > 200);
 
-        void Walk(GameObject obj, bool isRoot, UiRenderer.Placement parent)
+        void Walk(GameObject obj, bool isRoot, RectPlacement parent)
         {
             var rect = obj.GetComponent<RectTransform>();
             // Where a nested canvas starts, the renderer starts again from that canvas.
             bool root = isRoot || obj.GetComponent<Canvas>() != null;
-            var here = rect != null ? UiRenderer.Placement.Of(rect, root, parent) : default;
+            var here = rect != null ? RectPlacement.Of(rect, root, parent) : default;
             if (rect != null)
             {
                 Assert.Equal(rect.CanvasRect, here.CanvasRect);
