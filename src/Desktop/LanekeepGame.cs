@@ -116,6 +116,10 @@ public sealed class LanekeepGame : Game
     /// <summary>Done once the atlas pixels have left managed memory (after the first frame's upload).</summary>
     public Task ArtReleased { get; private set; } = Task.CompletedTask;
 
+    /// <summary>Done once the first frame of the scene is on the screen.</summary>
+    public Task FirstFrameShown => _firstFrameShown.Task;
+    private readonly TaskCompletionSource _firstFrameShown = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
     /// <summary>The process exit code once the game loop ends.</summary>
     public int ExitCode { get; private set; }
 
@@ -288,6 +292,7 @@ public sealed class LanekeepGame : Game
         StartupTimeline.Mark("start game");
         MemoryTrim.Note("atlas ready");
         _atlas.Upload(GraphicsDevice, atlas);
+        _runtime.Scenes.SceneLoaded += _ => _atlas.PutBackDeferred();
         StartupTimeline.Mark("atlas uploaded");
         MemoryTrim.Note("atlas uploaded");
         // The pages now live on the GPU; the managed copy goes once the cache has been written from it.
@@ -371,6 +376,7 @@ public sealed class LanekeepGame : Game
     protected override void EndDraw()
     {
         base.EndDraw();
+        if (_sceneDrawn) _firstFrameShown.TrySetResult();
         if (_started) Probe?.Presented(this);
     }
 

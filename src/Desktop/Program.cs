@@ -131,7 +131,7 @@ public static class Program
         // The art is read from the cache (or drawn) while the save is opened and the window made. It starts only
         // once this copy holds the data folder, and every stop before the window waits for it to end: a start
         // that stops early must not write into the cache after it has gone, nor into another running copy's.
-        var art = new ArtLoader(catalog.ContinueWith(t => (IReadOnlyList<Picture>)t.Result.Pictures, TaskScheduler.Default), Path.Combine(dataDir, "cache"));
+        var art = new ArtLoader(catalog.ContinueWith(t => (IReadOnlyList<Picture>)t.Result.Pictures, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default), Path.Combine(dataDir, "cache"));
         var (fontFile, fontProblem) = font!.GetAwaiter().GetResult();
         StartupTimeline.Mark("font read");
         if (fontFile == null)
@@ -209,10 +209,11 @@ public static class Program
             game.Started += SaveNotice.ShowPending;
             // Drawing the art and the music leaves hundreds of megabytes of garbage the collector would keep.
             // The pages go back as soon as they are on the GPU, not after the music too: a cold start would peak
-            // with both.
+            // with both. Not before the first frame is up, though: the collection stops every thread, the
+            // window's too, and the menu would wait for it.
             game.Started += () =>
             {
-                game.ArtReleased.ContinueWith(_ => MemoryTrim.Compact(), TaskScheduler.Default);
+                Task.WhenAll(game.ArtReleased, game.FirstFrameShown).ContinueWith(_ => MemoryTrim.Compact(), TaskScheduler.Default);
                 Task.WhenAll(music, game.ArtReleased).ContinueWith(_ =>
                 {
                     if (SoundBankClips.Rendered > 0) MemoryTrim.Compact();

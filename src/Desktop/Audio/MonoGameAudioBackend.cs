@@ -101,6 +101,7 @@ public sealed class MonoGameAudioBackend : IAudioBackend
             {
                 _effects.Remove(done.Clip);
                 effect.Dispose();
+                Log.Debug($"sound '{done.Clip.Name}' let go of its device copy");
             }
         }
         _voices.Add(voice);

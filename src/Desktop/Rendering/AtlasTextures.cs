@@ -101,9 +101,34 @@ public sealed class AtlasTextures : IDisposable
         _device.Textures[0] = null;
         _pages[index] = texture;
         foreach (var e in entries) _regions[e.Name] = RegionOf(e, texture);
+        _brought[index] = (page, entries);
         _bySprite.Clear();
         // Sized for every picture at once: the lookup would otherwise regrow as new frames first show mid-battle.
         _bySprite.EnsureCapacity(_regions.Count);
+        Lanekeep.Engine.Log.Debug($"atlas page {index} ({page.Width}×{page.Height}) loaded on first use");
+    }
+
+    private readonly Dictionary<int, (AtlasPage Page, List<AtlasEntry> Entries)> _brought = new();
+
+    /// <summary>
+    /// Takes the deferred pages off the GPU again (main thread, between frames: a new scene brings back the
+    /// ones it draws), so a long session holds the background sets of its scene, not of every map it visited.
+    /// </summary>
+    public void PutBackDeferred()
+    {
+        foreach (var (index, (page, entries)) in _brought)
+        {
+            _pages[index]?.Dispose();
+            _pages[index] = null;
+            foreach (var e in entries)
+            {
+                _regions.Remove(e.Name);
+                _waitingPageOf[e.Name] = index;
+            }
+            _waiting[index] = (page, entries);
+        }
+        if (_brought.Count > 0) _bySprite.Clear();
+        _brought.Clear();
     }
 
     private readonly Dictionary<string, Texture2D> _loose = new(StringComparer.Ordinal);
