@@ -131,7 +131,7 @@ public static class Program
         // The art is read from the cache (or drawn) while the save is opened and the window made. It starts only
         // once this copy holds the data folder, and every stop before the window waits for it to end: a start
         // that stops early must not write into the cache after it has gone, nor into another running copy's.
-        var art = new ArtLoader(catalog.ContinueWith(t => (IReadOnlyList<Picture>)t.Result.Pictures, TaskScheduler.Default), Path.Combine(dataDir, "cache"));
+        var art = new ArtLoader(catalog.ContinueWith(t => (IReadOnlyList<Picture>)t.Result.Pictures, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default), Path.Combine(dataDir, "cache"));
         var (fontFile, fontProblem) = font!.GetAwaiter().GetResult();
         StartupTimeline.Mark("font read");
         if (fontFile == null)

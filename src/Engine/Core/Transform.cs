@@ -20,11 +20,11 @@ public sealed class Transform
     // Cosine and sine of the local angle, as RotateZ computes them, so walks up the parents need no trigonometry.
     private float _cos = 1, _sin;
 
-    // Which world values are remembered, and whether anything below may still remember one: a subtree whose
-    // root remembers nothing below it needs no walk when it moves again.
-    private const byte HasPosition = 1, HasEulerZ = 2, HasScale = 4;
+    // Which world values are remembered, and which kinds anything below may still remember: a subtree whose
+    // root remembers nothing of a kind below it needs no walk when that kind changes again.
+    private const byte HasPosition = 1, HasEulerZ = 2, HasScale = 4, HasAll = 7;
     private byte _cached;
-    private bool _cachedBelow;
+    private byte _cachedBelow;
     private Vector3 _worldPosition, _lossyScale;
     private float _worldEulerZ;
 
@@ -42,7 +42,8 @@ public sealed class Transform
         set
         {
             _localPosition = value;
-            Forget();
+            // A move changes where everything below is, not how it is turned or scaled.
+            Forget(HasPosition, HasPosition);
         }
     }
 
@@ -52,7 +53,8 @@ public sealed class Transform
         set
         {
             _localScale = value;
-            Forget();
+            // This transform's own place does not depend on its own scale.
+            Forget(HasScale, HasScale | HasPosition);
         }
     }
 
@@ -66,7 +68,7 @@ public sealed class Transform
             float a = value * MathF.PI / 180f;
             _cos = MathF.Cos(a);
             _sin = MathF.Sin(a);
-            Forget();
+            Forget(HasEulerZ, HasEulerZ | HasPosition);
         }
     }
 
@@ -131,28 +133,35 @@ public sealed class Transform
     private void Remember(byte what)
     {
         _cached |= what;
-        // Every ancestor learns that something below it remembers, so that its next move reaches down here.
-        for (var p = Parent; p != null && !p._cachedBelow; p = p.Parent) p._cachedBelow = true;
+        // Every ancestor learns what something below it remembers, so that its next change reaches down here.
+        for (var p = Parent; p != null && (p._cachedBelow & what) != what; p = p.Parent) p._cachedBelow |= what;
     }
 
-    /// <summary>Drops the remembered world values of this transform and everything below it.</summary>
-    private void Forget()
+    /// <summary>Drops every remembered world value of this transform and everything below it.</summary>
+    private void Forget() => Forget(HasAll, HasAll);
+
+    /// <summary>
+    /// Drops the remembered values of the kinds in <paramref name="own"/> here and of the kinds in
+    /// <paramref name="below"/> everywhere below: what a change of this transform's local values can alter.
+    /// </summary>
+    private void Forget(byte own, byte below)
     {
-        _cached = 0;
-        if (!_cachedBelow) return;
-        _cachedBelow = false;
-        ForgetBelow();
+        _cached &= (byte)~own;
+        if ((_cachedBelow & below) == 0) return;
+        _cachedBelow &= (byte)~below;
+        ForgetBelow(below);
     }
 
     // A unit moves every frame with a dozen parts below it: leaves are dropped here without a call each.
-    private void ForgetBelow()
+    private void ForgetBelow(byte kinds)
     {
+        byte keep = (byte)~kinds;
         foreach (var child in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_children))
         {
-            child._cached = 0;
-            if (!child._cachedBelow) continue;
-            child._cachedBelow = false;
-            child.ForgetBelow();
+            child._cached &= keep;
+            if ((child._cachedBelow & kinds) == 0) continue;
+            child._cachedBelow &= keep;
+            child.ForgetBelow(kinds);
         }
     }
 

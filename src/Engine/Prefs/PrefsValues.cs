@@ -1,26 +1,49 @@
 namespace Lanekeep.Engine;
 
-/// <summary>The in-memory side of a store: each key maps to a boxed int, float or string.</summary>
+/// <summary>
+/// The in-memory side of a store: each key holds an int, a float or a string. Kept unboxed, so a write
+/// of a number (coins, several a second in a battle) allocates nothing here.
+/// </summary>
 internal sealed class PrefsValues
 {
-    private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
+    private enum Kind : byte { Int, Float, Text }
+
+    private readonly record struct Entry(Kind Kind, int Int, float Float, string? Text);
+
+    private readonly Dictionary<string, Entry> values = new(StringComparer.Ordinal);
 
     public int Count => values.Count;
 
     public IEnumerable<string> Keys => values.Keys;
 
     public int GetInt(string key, int defaultValue) =>
-        values.TryGetValue(CheckKey(key), out var v) && v is int i ? i : defaultValue;
+        values.TryGetValue(CheckKey(key), out var v) && v.Kind == Kind.Int ? v.Int : defaultValue;
 
     public float GetFloat(string key, float defaultValue) =>
-        values.TryGetValue(CheckKey(key), out var v) && v is float f ? f : defaultValue;
+        values.TryGetValue(CheckKey(key), out var v) && v.Kind == Kind.Float ? v.Float : defaultValue;
 
     public string GetString(string key, string defaultValue) =>
-        values.TryGetValue(CheckKey(key), out var v) && v is string s ? s : defaultValue;
+        values.TryGetValue(CheckKey(key), out var v) && v.Kind == Kind.Text ? v.Text! : defaultValue;
 
     public bool HasKey(string key) => values.ContainsKey(CheckKey(key));
 
-    public void Set(string key, object value) => values[CheckKey(key)] = value;
+    public void Set(string key, int value) => values[CheckKey(key)] = new Entry(Kind.Int, value, 0, null);
+
+    public void Set(string key, float value) => values[CheckKey(key)] = new Entry(Kind.Float, 0, value, null);
+
+    public void Set(string key, string value) => values[CheckKey(key)] = new Entry(Kind.Text, 0, 0, value);
+
+    /// <summary>A value read from a file: an int, a float or a string.</summary>
+    public void Set(string key, object value)
+    {
+        switch (value)
+        {
+            case int i: Set(key, i); break;
+            case float f: Set(key, f); break;
+            case string s: Set(key, s); break;
+            default: throw new ArgumentException($"a stored value is an int, a float or a string, not {value?.GetType().Name ?? "null"}", nameof(value));
+        }
+    }
 
     public bool Remove(string key) => values.Remove(CheckKey(key));
 

@@ -1,5 +1,7 @@
 using System.Globalization;
+using System.Text;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Lanekeep.Engine;
 
@@ -29,6 +31,19 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
     private SqliteCommand? upsert;
     private SqliteCommand? delete;
     private SqliteCommand? deleteAll;
+    // A battle writes coins several times a second: values go through a statement of our own, bound from
+    // keys kept as UTF-8, without the command layer's objects per write. Anything but a clean write is done
+    // again through the command, with its waiting on a busy file and its error handling.
+    private sqlite3_stmt? fastUpsert;
+    private readonly Dictionary<string, byte[]> utf8Keys = new(StringComparer.Ordinal);
+    private byte[] utf8Text = new byte[256];
+    private static readonly byte[] KindIntUtf8 = Encoding.UTF8.GetBytes(KindInt);
+    private static readonly byte[] KindFloatUtf8 = Encoding.UTF8.GetBytes(KindFloat);
+    private static readonly byte[] KindTextUtf8 = Encoding.UTF8.GetBytes(KindText);
+    private const int MaxKeptKeys = 4096;
+    private const string UpsertSql =
+        "INSERT INTO prefs (key, kind, value) VALUES ($key, $kind, $value) " +
+        "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
     private bool writeFailing;
     private string? openFailure;
 
@@ -101,7 +116,8 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
     public void SetInt(string key, int value)
     {
         values.Set(key, value);
-        Write(key, KindInt, value);
+        if (!TryWriteFast(key, KindIntUtf8, value, 0, null))
+            Write(key, KindInt, value);
     }
 
     public float GetFloat(string key, float defaultValue = 0f) => values.GetFloat(key, defaultValue);
@@ -110,7 +126,8 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
     {
         values.Set(key, value);
         // SQLite turns NaN into NULL anyway; a NULL float row reads back as NaN.
-        Write(key, KindFloat, float.IsNaN(value) ? DBNull.Value : (double)value);
+        if (float.IsNaN(value) || !TryWriteFast(key, KindFloatUtf8, 0, value, null))
+            Write(key, KindFloat, float.IsNaN(value) ? DBNull.Value : (double)value);
     }
 
     public string GetString(string key, string defaultValue = "") => values.GetString(key, defaultValue);
@@ -119,7 +136,8 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
     {
         value ??= string.Empty;
         values.Set(key, value);
-        Write(key, KindText, value);
+        if (!TryWriteFast(key, KindTextUtf8, 0, 0, value))
+            Write(key, KindText, value);
     }
 
     public bool HasKey(string key) => values.HasKey(key);
@@ -141,6 +159,8 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
 
     public void Dispose()
     {
+        fastUpsert?.Dispose();
+        fastUpsert = null;
         upsert?.Dispose();
         delete?.Dispose();
         deleteAll?.Dispose();
@@ -390,9 +410,7 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
     private void Prepare()
     {
         upsert = connection!.CreateCommand();
-        upsert.CommandText =
-            "INSERT INTO prefs (key, kind, value) VALUES ($key, $kind, $value) " +
-            "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
+        upsert.CommandText = UpsertSql;
         upsert.Parameters.Add("$key", SqliteType.Text);
         upsert.Parameters.Add("$kind", SqliteType.Text);
         upsert.Parameters.Add("$value", SqliteType.Blob);
@@ -406,6 +424,50 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
         deleteAll = connection.CreateCommand();
         deleteAll.CommandText = "DELETE FROM prefs";
         deleteAll.Prepare();
+
+        if (raw.sqlite3_prepare_v2(connection.Handle, UpsertSql, out var statement) == raw.SQLITE_OK)
+            fastUpsert = statement;
+        else
+            statement?.Dispose();
+    }
+
+    /// <summary>
+    /// Writes a value of the given kind (the int, the real, or the text when it is not null) through the kept
+    /// statement; false when it did not end cleanly (nothing is lost: the caller writes it again).
+    /// </summary>
+    private bool TryWriteFast(string key, byte[] kind, int intValue, double realValue, string? text)
+    {
+        var statement = fastUpsert;
+        // An empty span may bind as NULL rather than as empty text: those go the long way.
+        if (statement is null || writeFailing || key.Length == 0 || text is { Length: 0 })
+            return false;
+        if (!utf8Keys.TryGetValue(key, out var utf8))
+        {
+            utf8 = Encoding.UTF8.GetBytes(key);
+            if (utf8Keys.Count < MaxKeptKeys)
+                utf8Keys[key] = utf8;
+        }
+        int rc = raw.sqlite3_bind_text(statement, 1, utf8);
+        if (rc == raw.SQLITE_OK)
+            rc = raw.sqlite3_bind_text(statement, 2, kind);
+        if (rc == raw.SQLITE_OK)
+        {
+            if (text is not null)
+            {
+                int size = Encoding.UTF8.GetMaxByteCount(text.Length);
+                if (utf8Text.Length < size) utf8Text = new byte[Math.Max(size, utf8Text.Length * 2)];
+                int length = Encoding.UTF8.GetBytes(text, utf8Text);
+                rc = raw.sqlite3_bind_text(statement, 3, utf8Text.AsSpan(0, length));
+            }
+            else if (ReferenceEquals(kind, KindIntUtf8))
+                rc = raw.sqlite3_bind_int(statement, 3, intValue);
+            else
+                rc = raw.sqlite3_bind_double(statement, 3, realValue);
+        }
+        if (rc == raw.SQLITE_OK)
+            rc = raw.sqlite3_step(statement);
+        raw.sqlite3_reset(statement);
+        return rc == raw.SQLITE_DONE;
     }
 
     private void Write(string key, string kind, object value)

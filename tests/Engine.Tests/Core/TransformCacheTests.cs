@@ -141,6 +141,7 @@ public class TransformCacheTests
             var reader = live[random.Next(live.Count)].transform;
             _ = reader.Position;
             _ = reader.LossyScale;
+            _ = reader.EulerZ;
             if (step % 16 == 0)
             {
                 foreach (var n in nodes)

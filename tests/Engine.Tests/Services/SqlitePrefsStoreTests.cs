@@ -75,6 +75,41 @@ public sealed class SqlitePrefsStoreTests : IDisposable
         Assert.Equal("wal", command.ExecuteScalar());
     }
 
+    [Fact]
+    public async Task AWriteWhileAnotherConnectionHoldsTheFileWaitsAndIsKept()
+    {
+        using var store = new SqlitePrefsStore(folder.Path);
+        store.SetInt("coin", 1);
+        using var other = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = DbPath, Pooling = false }.ToString());
+        other.Open();
+        using (var begin = other.CreateCommand())
+        {
+            begin.CommandText = "BEGIN IMMEDIATE";
+            begin.ExecuteNonQuery();
+        }
+        var release = Task.Run(async () =>
+        {
+            await Task.Delay(300);
+            using var commit = other.CreateCommand();
+            commit.CommandText = "COMMIT";
+            commit.ExecuteNonQuery();
+        });
+
+        var log = Log.Capture();
+        store.SetInt("coin", 2);
+        store.SetFloat("vol", 0.5f);
+        store.SetString("name", "Người chơi ✓");
+        Log.RemoveSink(log);
+        await release;
+
+        Assert.DoesNotContain(log.Entries, e => e.Level == LogLevel.Error);
+        store.Dispose();
+        using var reopened = new SqlitePrefsStore(folder.Path);
+        Assert.Equal(2, reopened.GetInt("coin"));
+        Assert.Equal(0.5f, reopened.GetFloat("vol"));
+        Assert.Equal("Người chơi ✓", reopened.GetString("name"));
+    }
+
     public static TheoryData<string> DamagedFiles => new() { "garbage bytes", "foreign database", "prefs table of another shape", "truncated database" };
 
     [Theory]
