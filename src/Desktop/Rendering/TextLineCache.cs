@@ -51,11 +51,25 @@ internal sealed class TextLineCache : IDisposable
     /// <summary>Lines to draw into the texture at the start of the next frame.</summary>
     internal int PendingCount => _pending.Count;
 
-    /// <summary>Draws a kept line with its layout origin at <paramref name="at"/> (whole pixels); false when it is not kept.</summary>
+    /// <summary>Goes up whenever kept lines are let go, so places remembered from before no longer hold.</summary>
+    public int Generation { get; private set; }
+
+    /// <summary>Where a kept line is; false when it is not kept (yet).</summary>
+    public bool TryGet(in TextLineKey key, out Entry entry)
+    {
+        entry = default;
+        return _texture != null && _entries.TryGetValue(key, out entry);
+    }
+
+    /// <summary>Draws a kept line with its layout origin at <paramref name="at"/> (whole pixels).</summary>
+    public void Draw(IFontStashRenderer into, in Entry entry, Vector2 at) =>
+        into.Draw(_texture!, at + entry.Offset, entry.Slot, Color.White, 0f, Vector2.One, 0f);
+
+    /// <summary>Draws a kept line; false when it is not kept.</summary>
     public bool TryDraw(IFontStashRenderer into, in TextLineKey key, Vector2 at)
     {
-        if (_texture == null || !_entries.TryGetValue(key, out var e)) return false;
-        into.Draw(_texture, at + e.Offset, e.Slot, Color.White, 0f, Vector2.One, 0f);
+        if (!TryGet(key, out var e)) return false;
+        Draw(into, e, at);
         return true;
     }
 
@@ -135,6 +149,7 @@ internal sealed class TextLineCache : IDisposable
                 // lines placed so far this frame fit again, as the stage is smaller than the texture.
                 _entries.Clear();
                 _packer.Clear();
+                Generation++;
                 for (int i = 0; i < _placed.Count; i++)
                 {
                     var p = _placed[i];
@@ -209,5 +224,5 @@ internal sealed class TextLineCache : IDisposable
 
     /// <param name="Slot">Where the line is in the texture.</param>
     /// <param name="Offset">Where the slot's corner goes, from the line's layout origin.</param>
-    private readonly record struct Entry(Rectangle Slot, Vector2 Offset);
+    internal readonly record struct Entry(Rectangle Slot, Vector2 Offset);
 }

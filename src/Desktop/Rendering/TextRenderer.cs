@@ -25,9 +25,24 @@ public sealed class TextRenderer : IDisposable
     public void Draw(IFontStashRenderer batch, Text text, float left, float top, float width, float height, float canvasScale, float alpha = 1f)
     {
         if (string.IsNullOrEmpty(text.Value) || text.Color.a * alpha <= 0) return;
-        var (size, lines, widths) = LayoutCached(text, Math.Max(1f, text.FontSize * canvasScale), width, height);
-        var font = Font(size);
-        float lineHeight = font.LineHeight;
+        // The text's own memo of its layout and lines spares the lookups of the shared caches while it stays the same.
+        var layoutKey = new LayoutKey(text.Value, MathF.Round(Math.Max(1f, text.FontSize * canvasScale)), (int)MathF.Round(width),
+            (int)MathF.Round(height), text.WordWrap, text.BestFit);
+        if (text.RendererState is not TextMemo memo)
+        {
+            memo = new TextMemo();
+            text.RendererState = memo;
+        }
+        if (!memo.HasLayout || memo.Layout != layoutKey)
+        {
+            var (laidSize, laidLines, laidWidths) = LayoutCached(layoutKey, width, height);
+            memo.SetLayout(layoutKey, laidSize, laidLines, laidWidths, Font(laidSize));
+        }
+        float size = memo.Size;
+        var lines = memo.Lines;
+        var widths = memo.Widths;
+        var font = memo.Font;
+        float lineHeight = memo.LineHeight;
         float blockHeight = lines.Count * lineHeight;
         int row = (int)text.Alignment / 3, column = (int)text.Alignment % 3;
         float y = row switch
@@ -41,6 +56,7 @@ public sealed class TextRenderer : IDisposable
         var outline = ColorConvert.Premultiplied(text.OutlineColor.WithAlpha(text.OutlineColor.a * text.Color.a * alpha));
         float outlinePx = text.OutlineWidth * canvasScale;
         bool drawOutline = text.OutlineColor.a > 0 && outlinePx > 0;
+        memo.SetStyle(color.PackedValue, drawOutline ? outline.PackedValue : 0u, drawOutline ? outlinePx : 0f, text.Bold, _lines.Generation);
         for (int l = 0; l < lines.Count; l++)
         {
             var line = lines[l];
@@ -52,8 +68,14 @@ public sealed class TextRenderer : IDisposable
                 _ => left + width - w,
             };
             var at = new Vector2(MathF.Round(x), MathF.Round(y));
-            var key = new TextLineKey(line, size, color.PackedValue, drawOutline ? outline.PackedValue : 0u, drawOutline ? outlinePx : 0f, text.Bold);
-            if (!_lines.TryDraw(batch, key, at))
+            ref readonly var key = ref memo.Keys[l];
+            if (!memo.Kept[l] && _lines.TryGet(key, out var found))
+            {
+                memo.Entries[l] = found;
+                memo.Kept[l] = true;
+            }
+            if (memo.Kept[l]) _lines.Draw(batch, memo.Entries[l], at);
+            else
             {
                 // The line is laid out once; the outline's eight offset copies and the bold copy reuse its glyphs.
                 _glyphs.Clear();
@@ -91,19 +113,18 @@ public sealed class TextRenderer : IDisposable
 
     private readonly GlyphRun _glyphs = new();
 
-    private readonly record struct LayoutKey(string Value, float Size, int Width, int Height, bool Wrap, bool BestFit);
+    internal readonly record struct LayoutKey(string Value, float Size, int Width, int Height, bool Wrap, bool BestFit);
 
     private readonly Dictionary<LayoutKey, (float Size, List<string> Lines, List<float> Widths)> _layouts = new();
 
     /// <summary>Line breaks and best-fit size, remembered: the same label is laid out once, not every frame.</summary>
-    private (float Size, List<string> Lines, List<float> Widths) LayoutCached(Text text, float size, float width, float height)
+    private (float Size, List<string> Lines, List<float> Widths) LayoutCached(in LayoutKey key, float width, float height)
     {
-        size = MathF.Round(size);
-        var key = new LayoutKey(text.Value, size, (int)MathF.Round(width), (int)MathF.Round(height), text.WordWrap, text.BestFit);
         if (_layouts.TryGetValue(key, out var known)) return known;
+        float size = key.Size;
         var font = Font(size);
-        var lines = Layout(text, font, width);
-        if (text.BestFit)
+        var lines = Layout(key, font, width);
+        if (key.BestFit)
         {
             // Shrink down to half the size until the text fits its box.
             float min = size * 0.5f;
@@ -111,7 +132,7 @@ public sealed class TextRenderer : IDisposable
             {
                 size = Math.Max(min, size - Math.Max(1f, MathF.Round(size * 0.06f)));
                 font = Font(size);
-                lines = Layout(text, font, width);
+                lines = Layout(key, font, width);
             }
         }
         // Changing texts (timers, counters) would grow this without end.
@@ -122,8 +143,8 @@ public sealed class TextRenderer : IDisposable
         return (size, lines, widths);
     }
 
-    private static List<string> Layout(Text text, SpriteFontBase font, float width) =>
-        TextLayout.Wrap(text.Value, width, text.WordWrap, s => font.MeasureString(s).X);
+    private static List<string> Layout(in LayoutKey key, SpriteFontBase font, float width) =>
+        TextLayout.Wrap(key.Value, width, key.Wrap, s => font.MeasureString(s).X);
 
     private static bool Fits(SpriteFontBase font, List<string> lines, float width, float height)
     {

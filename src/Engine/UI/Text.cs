@@ -17,4 +17,7 @@ public sealed class Text : Graphic
     public float OutlineWidth { get; set; }
     /// <summary>Shrinks the font (down to half) when the text would not fit.</summary>
     public bool BestFit { get; set; }
+
+    /// <summary>Whatever the host's renderer keeps about this text between frames (its laid-out lines); the engine never reads it.</summary>
+    public object? RendererState { get; set; }
 }
