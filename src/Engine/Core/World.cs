@@ -17,6 +17,9 @@ public sealed class World
     private readonly List<SpriteRenderer> _spriteRenderers = new();
     private readonly List<Canvas> _canvases = new();
     private bool _dirty;
+    // Components destroyed since their lists were last swept. The lists skip destroyed entries as they go, so
+    // a crowd that loses a few units every frame need not sweep thousands of entries every frame.
+    private int _componentsGone;
 
     /// <summary>Every live object, roots and children, in creation order.</summary>
     public IReadOnlyList<GameObject> Objects => _objects;
@@ -44,7 +47,7 @@ public sealed class World
         else if (c is Canvas canvas) _canvases.Add(canvas);
     }
 
-    internal void UnregisterComponent(Component c) => _dirty = true;
+    internal void UnregisterComponent(Component c) => _componentsGone++;
 
     internal void QueueStart(Component c) => _startQueue.Add(c);
 
@@ -135,14 +138,23 @@ public sealed class World
         for (int i = 0; i < _destroyQueue.Count; i++)
             _destroyQueue[i].DestroyNow();
         _destroyQueue.Clear();
-        Compact();
+        Compact(everything: false);
     }
 
-    internal void Compact()
+    /// <summary>
+    /// Drops destroyed objects from the object list, and destroyed components from theirs once enough have
+    /// gone (or always, with <paramref name="everything"/>), keeping the order of the rest.
+    /// </summary>
+    internal void Compact(bool everything = true)
     {
-        if (!_dirty) return;
-        _dirty = false;
-        _objects.RemoveAll(static o => o.IsDestroyed);
+        if (_dirty)
+        {
+            _dirty = false;
+            _objects.RemoveAll(static o => o.IsDestroyed);
+        }
+        if (_componentsGone == 0) return;
+        if (!everything && _componentsGone < 64 + (_updaters.Count + _spriteRenderers.Count) / 16) return;
+        _componentsGone = 0;
         _updaters.RemoveAll(static c => c.IsDestroyed);
         _lateUpdaters.RemoveAll(static c => c.IsDestroyed);
         _spriteRenderers.RemoveAll(static c => c.IsDestroyed);

@@ -57,9 +57,4 @@ public abstract class Collider2D : Component
     {
         gameObject.Runtime.Physics.Register(this);
     }
-
-    protected override void OnDestroy()
-    {
-        gameObject.Runtime.Physics.Unregister(this);
-    }
 }

@@ -46,7 +46,7 @@ public sealed class PhysicsWorld
     private readonly List<int>[] _groups = new List<int>[64];
     private readonly List<int> _usedGroups = new();
     private readonly List<FreshPair> _fresh = new();
-    private bool _collidersDirty, _bodiesDirty;
+    private bool _bodiesDirty;
     private int _stepNumber;
 
     internal PhysicsWorld(Runtime runtime)
@@ -69,8 +69,6 @@ public sealed class PhysicsWorld
         c.Registered = true;
         _colliders.Add(c);
     }
-
-    internal void Unregister(Collider2D c) => _collidersDirty = true;
 
     internal void Register(Rigidbody2D body) => _bodies.Add(body);
 
@@ -218,11 +216,7 @@ public sealed class PhysicsWorld
 
     private void Compact()
     {
-        if (_collidersDirty)
-        {
-            _collidersDirty = false;
-            _colliders.RemoveAll(static c => c.IsDestroyed);
-        }
+        // Destroyed colliders leave the list when the sort rebuilds it.
         if (_bodiesDirty)
         {
             _bodiesDirty = false;
@@ -335,7 +329,8 @@ public sealed class PhysicsWorld
         // The next step gathers in this order; colliders spawned meanwhile are appended after it.
         _colliders.Clear();
         for (int i = 0; i < n; i++) _colliders.Add(_proxies[i].Collider);
-        _colliders.AddRange(_idle);
+        foreach (var c in _idle)
+            if (!c.IsDestroyed) _colliders.Add(c);
         _idle.Clear();
     }
 
