@@ -86,8 +86,10 @@ public sealed class ArtLoader
         StartupTimeline.Mark("atlas drawn");
         // The drawn pictures' copies (some 100 MB) are garbage now: collected before the pages go to the GPU, they
         // do not add to the peak.
+        long collecting = Stopwatch.GetTimestamp();
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        Log.Info($"atlas {key}: drew {atlas.Entries.Count} pictures onto {atlas.Pages.Count} page(s) in {clock.ElapsedMilliseconds} ms");
+        Log.Info($"atlas {key}: drew {atlas.Entries.Count} pictures onto {atlas.Pages.Count} page(s) in {clock.ElapsedMilliseconds} ms "
+            + $"(the drawn copies collected in {Stopwatch.GetElapsedTime(collecting).TotalMilliseconds:0} ms)");
         foreach (var failure in atlas.Failed) Log.Error($"picture failed to draw: {failure}");
         // The game can start while the pages go to disk.
         Saving = System.Threading.Tasks.Task.Run(() =>

@@ -169,17 +169,19 @@ public sealed class WorldRenderer
             _quads = new WorldQuad[size];
         }
         int n = 0;
+        bool placing = view.HasValue;
+        var v = view.GetValueOrDefault();
         for (int i = 0; i < all.Count; i++)
         {
             var r = all[i];
             if (r.Sprite == null || !r.IsActiveAndEnabled || !(r.Color.a > 0)) continue;
-            if (view is { } v && !Place(r, v, ref _quads[n])) continue;
+            if (placing && !Place(r, v, ref _quads[n])) continue;
             _keys[n] = DepthKey(r.transform.Position.Z, r.SortingOrder);
             _items[n] = n;
             _visible[n++] = r;
         }
         // A sprite left out last still has its quad one past the kept ones.
-        _placed = view != null ? Math.Min(_quads.Length, n + 1) : 0;
+        _placed = placing ? Math.Min(_quads.Length, n + 1) : 0;
         Array.Sort(_keys, _items, 0, n);
         for (int i = 0; i < n; i++) _serials[i] = _visible[_items[i]].Serial;
         // Sprites of equal depth and sorting order (the parts of one unit often are) go by creation.
