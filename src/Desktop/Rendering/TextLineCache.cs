@@ -22,7 +22,7 @@ namespace Lanekeep.Desktop.Rendering;
 internal sealed class TextLineCache : IDisposable
 {
     private const int Size = 1024;
-    private const int StageWidth = 512, StageHeight = 128;
+    private const int StageWidth = Size, StageHeight = 128;
     // Clear pixels round each line, so a slot's neighbours never show at its edge.
     private const int Pad = 1;
     private const int MaxNewPerFrame = 48;
@@ -31,6 +31,8 @@ internal sealed class TextLineCache : IDisposable
     private readonly Dictionary<TextLineKey, Entry> _entries = new();
     private readonly Dictionary<TextLineKey, int> _seen = new();
     private readonly HashSet<TextLineKey> _pendingKeys = new();
+    // Lines too large for the stage, so they are not copied out again every frame.
+    private readonly HashSet<TextLineKey> _tooLarge = new();
     private readonly List<(TextLineKey Key, GlyphRun Run)> _pending = new();
     private readonly List<(TextLineKey Key, GlyphRun Run)> _later = new();
     private readonly List<(TextLineKey Key, GlyphRun Run, Entry Entry, Rectangle Stage)> _placed = new();
@@ -78,9 +80,13 @@ internal sealed class TextLineCache : IDisposable
     {
         if (glyphs.Count * key.Copies < 2) return; // one quad either way
         bool again = _seen.TryGetValue(key, out int last) && last == _frame - 1;
-        if (_seen.Count >= MaxSeen) _seen.Clear();
+        if (_seen.Count >= MaxSeen)
+        {
+            _seen.Clear();
+            _tooLarge.Clear();
+        }
         _seen[key] = _frame;
-        if (!again || _pending.Count >= MaxNewPerFrame || !glyphs.Upright || !_pendingKeys.Add(key)) return;
+        if (!again || _pending.Count >= MaxNewPerFrame || !glyphs.Upright || _tooLarge.Contains(key) || !_pendingKeys.Add(key)) return;
         var run = _spare.Count > 0 ? _spare.Pop() : new GlyphRun();
         run.CopyFrom(glyphs, -at);
         _pending.Add((key, run));
@@ -135,7 +141,9 @@ internal sealed class TextLineCache : IDisposable
             int w = (int)MathF.Ceiling(max.X) + Pad - x0, h = (int)MathF.Ceiling(max.Y) + Pad - y0;
             if (w > StageWidth || h > StageHeight)
             {
-                Recycle(run); // too long to keep: it goes on drawing glyph by glyph
+                // Too large to keep: it goes on drawing glyph by glyph.
+                _tooLarge.Add(key);
+                Recycle(run);
                 continue;
             }
             if (!_stagePacker.TryPlace(w, h, 0, out var stage))
