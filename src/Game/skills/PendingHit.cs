@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Lanekeep.Engine;
 
@@ -8,9 +7,8 @@ namespace Lanekeep;
 /// A shot's damage waiting for its hit delay, as a routine: one target, or every opponent of the caster
 /// within an area. Kept by its manager and reused, so a hit builds no iterator.
 /// </summary>
-internal sealed class PendingHit : IReusableRoutine
+internal sealed class PendingHit : KeptWait<PendingHit>
 {
-    private readonly Stack<PendingHit> _free;
     // The caster's opponents as they were when the area hit landed: a hit may change the list.
     private readonly List<Entity> _inArea = new();
     private Entity? _hero, _target;
@@ -19,9 +17,6 @@ internal sealed class PendingHit : IReusableRoutine
     private float _time, _range;
     private bool _area, _crit;
     private float _critDame;
-    private int _state;
-
-    private PendingHit(Stack<PendingHit> free) => _free = free;
 
     /// <summary>A single hit on <paramref name="target"/>, if it is still there.</summary>
     public static PendingHit On(Stack<PendingHit> free, Entity hero, Entity target, zk_skill skill, float time, bool crit, float critDame)
@@ -43,7 +38,7 @@ internal sealed class PendingHit : IReusableRoutine
 
     private static PendingHit Take(Stack<PendingHit> free, Entity hero, zk_skill skill, float time, bool crit, float critDame)
     {
-        var hit = free.Count > 0 ? free.Pop() : new PendingHit(free);
+        var hit = TakeFrom(free);
         hit._hero = hero;
         hit._target = null;
         hit._skill = skill;
@@ -53,27 +48,15 @@ internal sealed class PendingHit : IReusableRoutine
         hit._area = false;
         hit._centre = default;
         hit._range = 0;
-        hit._state = 0;
-        hit.Current = null;
         return hit;
     }
 
-    public object? Current { get; private set; }
+    protected override object Begin() => Wait.Seconds(_time);
 
-    public bool MoveNext()
+    protected override void TimeUp()
     {
-        if (_state == 0)
-        {
-            _state = 1;
-            Current = Wait.Seconds(_time);
-            return true;
-        }
-        if (_state != 1) return false;
-        _state = 2;
-        Current = null;
         if (_area) LandAround();
         else if (BattleInstance.Exists(_target)) _target!.HitMe(_hero!, _skill!, _crit, _critDame);
-        return false;
     }
 
     // Distances are measured on the lane's x-y plane; depth only orders drawing, so it takes no part.
@@ -98,15 +81,10 @@ internal sealed class PendingHit : IReusableRoutine
         }
     }
 
-    public void Reset() => throw new NotSupportedException();
-
-    public void Ended()
+    protected override void Release()
     {
         _hero = _target = null;
         _skill = null;
-        Current = null;
-        _state = 2;
         _inArea.Clear();
-        _free.Push(this);
     }
 }

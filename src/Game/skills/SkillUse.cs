@@ -1,4 +1,3 @@
-using System.Collections;
 using Lanekeep.Engine;
 
 namespace Lanekeep;
@@ -7,42 +6,35 @@ namespace Lanekeep;
 /// One use of a skill as a routine: the start delay, then the shots one after another, stopping when the
 /// caster or the target is gone. Kept by its manager and reused, so a shot builds no iterator.
 /// </summary>
-internal sealed class SkillUse : IReusableRoutine
+internal sealed class SkillUse : KeptRoutine<SkillUse>
 {
-    private readonly Stack<SkillUse> _free;
     private SkillManager? _manager;
     private Entity? _hero, _target;
     private zk_skill? _skill;
     private bool _crit;
     private float _critDame;
-    private int _state, _shot;
-
-    private SkillUse(Stack<SkillUse> free) => _free = free;
+    private int _shot;
 
     public static SkillUse Take(Stack<SkillUse> free, SkillManager manager, Entity hero, Entity target, zk_skill skill, bool crit, float critDame)
     {
-        var use = free.Count > 0 ? free.Pop() : new SkillUse(free);
+        var use = TakeFrom(free);
         use._manager = manager;
         use._hero = hero;
         use._target = target;
         use._skill = skill;
         use._crit = crit;
         use._critDame = critDame;
-        use._state = 0;
         use._shot = 0;
-        use.Current = null;
         return use;
     }
 
-    public object? Current { get; private set; }
-
-    public bool MoveNext()
+    public override bool MoveNext()
     {
         var s = _skill!;
-        switch (_state)
+        switch (Step)
         {
             case 0:
-                _state = 1;
+                Step = 1;
                 Current = Wait.Seconds(s.delay);
                 return true;
             case 1:
@@ -59,7 +51,7 @@ internal sealed class SkillUse : IReusableRoutine
             BattleSounds.PlayEffect(s.fx_release);
             if (!BattleInstance.Exists(_hero) || !BattleInstance.Exists(_target)) return End();
             _manager!.Shot(_hero!, _target!, s, _crit, _critDame);
-            _state = 2;
+            Step = 2;
             Current = Wait.Seconds(s.n_delay);
             return true;
         }
@@ -68,20 +60,15 @@ internal sealed class SkillUse : IReusableRoutine
 
     private bool End()
     {
-        _state = 3;
+        Step = 3;
         Current = null;
         return false;
     }
 
-    public void Reset() => throw new NotSupportedException();
-
-    public void Ended()
+    protected override void Release()
     {
         _manager = null;
         _hero = _target = null;
         _skill = null;
-        Current = null;
-        _state = 3;
-        _free.Push(this);
     }
 }
