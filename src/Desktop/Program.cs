@@ -255,6 +255,8 @@ public static class Program
     {
         var prefs = SaveCommands.OpenAndInstall(dataDir);
         StartupTimeline.Mark("save open");
+        // Only now: loading the driver holds the native loader, which the save's own library waits on.
+        GlDriverPreload.Start();
         try
         {
             return (prefs, InstallContent(options, dataDir, prefs));
