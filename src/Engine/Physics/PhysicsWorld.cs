@@ -31,21 +31,23 @@ public sealed class PhysicsWorld
     public const float Gravity = -9.81f;
 
     private readonly Runtime _runtime;
-    private readonly List<Collider2D> _colliders = new();
-    private readonly List<Rigidbody2D> _bodies = new();
+    // Sized for a busy battle up front, so the lists don't grow (and allocate) in the middle of a fight.
+    private const int Room = 1024;
+    private readonly List<Collider2D> _colliders = new(Room);
+    private readonly List<Rigidbody2D> _bodies = new(Room);
     private readonly uint[] _collides = new uint[32];
-    private readonly Dictionary<long, TriggerPair> _pairs = new(PairKeyHash.Instance);
-    private readonly List<long> _entered = new();
-    private readonly List<TriggerPair> _exited = new();
+    private readonly Dictionary<long, TriggerPair> _pairs = new(Room, PairKeyHash.Instance);
+    private readonly List<long> _entered = new(Room);
+    private readonly List<TriggerPair> _exited = new(Room);
     private readonly List<float> _hitZ = new();
-    private readonly List<Collider2D> _idle = new();
-    private ColliderProxy[] _proxies = new ColliderProxy[64];
-    private float[] _sortKeys = new float[64];
-    private int[] _order = new int[64];
+    private readonly List<Collider2D> _idle = new(Room);
+    private ColliderProxy[] _proxies = new ColliderProxy[Room];
+    private float[] _sortKeys = new float[Room];
+    private int[] _order = new int[Room];
     // The step's proxies split by layer and trigger flag (index layer * 2 + trigger), each in sweep order.
     private readonly List<int>[] _groups = new List<int>[64];
     private readonly List<int> _usedGroups = new();
-    private readonly List<FreshPair> _fresh = new();
+    private readonly List<FreshPair> _fresh = new(Room);
     private bool _bodiesDirty;
     private int _stepNumber;
 
@@ -354,7 +356,7 @@ public sealed class PhysicsWorld
             ref var p = ref proxies[i];
             if (p.LayerBit == 0) continue; // a layer outside 0..31 pairs with nothing
             int g = BitOperations.TrailingZeroCount(p.LayerBit) * 2 + (p.IsTrigger ? 1 : 0);
-            var list = _groups[g] ??= new List<int>();
+            var list = _groups[g] ??= new List<int>(Room);
             if (list.Count == 0) _usedGroups.Add(g);
             list.Add(i);
         }

@@ -73,28 +73,28 @@ public sealed class SuperIntEncryption
     {
         // long, so that int.MinValue has a magnitude.
         long rest = Math.Abs((long)m);
-        Span<char> digits = stackalloc char[10];
         int count = 0;
-        do
+        for (long r = rest; ; r /= 10)
         {
-            digits[count++] = (char)('0' + (int)(rest % 10));
-            rest /= 10;
+            count++;
+            if (r < 10) break;
         }
-        while (rest > 0);
-
-        bool negative = m < 0;
-        var text = new char[2 * count + (negative ? 1 : 0)];
-        int back = text.Length - 1;
-        for (int k = 0; k < count; k++)
+        // Written straight into the string: a coin gain makes one object, not a buffer and a copy.
+        return string.Create(2 * count + (m < 0 ? 1 : 0), (rest, count, negative: m < 0), static (text, s) =>
         {
-            // Least significant digit wraps the middle first, so it lands innermost on both sides.
-            int digit = digits[k] - '0';
-            text[count - 1 - k] = KEYS1[digit];
-            text[back - (count - 1 - k)] = KEYS2[digit];
-        }
-        if (negative)
-            text[count] = NEGATIVE_MARK;
-        return new string(text);
+            long r = s.rest;
+            int back = text.Length - 1;
+            for (int k = 0; k < s.count; k++)
+            {
+                // Least significant digit wraps the middle first, so it lands innermost on both sides.
+                int digit = (int)(r % 10);
+                r /= 10;
+                text[s.count - 1 - k] = KEYS1[digit];
+                text[back - (s.count - 1 - k)] = KEYS2[digit];
+            }
+            if (s.negative)
+                text[s.count] = NEGATIVE_MARK;
+        });
     }
 
     /// <summary>Decodes a stored text; the masked default for an empty, damaged or out-of-range text.</summary>
