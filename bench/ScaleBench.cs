@@ -87,7 +87,10 @@ public sealed class ScaleBench : IFrameProbe
             case Phase.Measure:
                 _t0 = Stopwatch.GetTimestamp();
                 _alloc0 = GC.GetAllocatedBytesForCurrentThread();
+                if (_phase == Phase.Measure && _frame == 0) Snap(true);
+                long st0 = Transform.CRead, sr0 = Transform.CRecompute, sw0 = Transform.CNodes;
                 game.StepOnce();
+                if (_phase == Phase.Measure) { _stepReads += Transform.CRead - st0; _stepRec += Transform.CRecompute - sr0; _stepNodes += Transform.CNodes - sw0; }
                 if (_phase == Phase.Measure)
                 {
                     _step.Add(Stats.Ms(Stopwatch.GetTimestamp() - _t0) * 1000);
@@ -130,6 +133,7 @@ public sealed class ScaleBench : IFrameProbe
             case Phase.Measure:
                 _totalMs.Add(Stats.Ms(Stopwatch.GetTimestamp() - _t0));
                 if (++_frame < MeasuredFrames) break;
+                Snap(false);
                 _results.Add(new Result(Target, Stats.Median(_step), Stats.Median(_frameMs), Stats.Median(_totalMs), _onField.Average(),
                     Stats.Median(_worldMs), Stats.Median(_uiMs), _sprites.Average(), _groups.Average(), _hidden.Average(), _alloc.Average()));
                 foreach (var list in new[] { _step, _frameMs, _totalMs, _onField, _worldMs, _uiMs, _sprites, _groups, _hidden, _alloc }) list.Clear();
@@ -141,6 +145,26 @@ public sealed class ScaleBench : IFrameProbe
                 }
                 break;
         }
+    }
+
+    private long[] _s = new long[20];
+    private long _stepReads, _stepRec, _stepNodes;
+    private void Snap(bool start)
+    {
+        long[] v = [Transform.CSet, Transform.CWalk, Transform.CNodes, Transform.CRecompute, Transform.CRead, Transform.CRememberSteps, Transform.CWalkTicks, .. Runtime.PT];
+        if (start) { _s = v; return; }
+        var names = "set walk nodes recompute read remember walk_us pointer starts updates routines tweens physics late end".Split(' ');
+        var sb = new System.Text.StringBuilder($"N={Target} in step: reads={_stepReads / MeasuredFrames} rec={_stepRec / MeasuredFrames} nodes={_stepNodes / MeasuredFrames}; per frame:");
+        _stepReads = _stepRec = _stepNodes = 0;
+        for (int i = 0; i < names.Length; i++)
+        {
+            double d = (v[i] - _s[i]) / (double)MeasuredFrames;
+            if (i >= 6) d = d * 1e6 / Stopwatch.Frequency;
+            sb.Append($" {names[i]}={d:F0}");
+        }
+        Console.Error.WriteLine(sb.ToString());
+        Console.Error.WriteLine("  depth: " + string.Join(" ", Transform.Depth.Select(x => (x / MeasuredFrames).ToString())));
+        Array.Clear(Transform.Depth);
     }
 
     private void Next(Phase phase)

@@ -45,8 +45,10 @@ public sealed class Runtime
     public void MakeCurrent() => _current = this;
 
     /// <summary>Runs one frame of <paramref name="dt"/> unscaled seconds.</summary>
+    public static long[] PT = new long[12];
     public void Step(float dt)
     {
+        long a = System.Diagnostics.Stopwatch.GetTimestamp(), b;
         _current = this;
         InStep = true;
         try
@@ -55,13 +57,21 @@ public sealed class Runtime
             Input.BeginFrame();
             Platform.RunPosted();
             Ui.ProcessPointer();
+            b = System.Diagnostics.Stopwatch.GetTimestamp(); PT[0] += b - a; a = b;
             World.RunStarts();
+            b = System.Diagnostics.Stopwatch.GetTimestamp(); PT[1] += b - a; a = b;
             World.RunUpdates();
+            b = System.Diagnostics.Stopwatch.GetTimestamp(); PT[2] += b - a; a = b;
             Routines.Advance();
+            b = System.Diagnostics.Stopwatch.GetTimestamp(); PT[3] += b - a; a = b;
             Tweens.Advance();
+            b = System.Diagnostics.Stopwatch.GetTimestamp(); PT[4] += b - a; a = b;
             Physics.Step();
+            b = System.Diagnostics.Stopwatch.GetTimestamp(); PT[5] += b - a; a = b;
             World.RunLateUpdates();
+            b = System.Diagnostics.Stopwatch.GetTimestamp(); PT[6] += b - a; a = b;
             World.EndOfFrame(Clock);
+            b = System.Diagnostics.Stopwatch.GetTimestamp(); PT[7] += b - a; a = b;
         }
         finally
         {
