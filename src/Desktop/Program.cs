@@ -128,6 +128,7 @@ public static class Program
             return 1;
         }
         StartupTimeline.Mark("folder held");
+        StartupJitProfile.Start(Path.Combine(dataDir, "cache"));
         // The art is read from the cache (or drawn) while the save is opened and the window made. It starts only
         // once this copy holds the data folder, and every stop before the window waits for it to end: a start
         // that stops early must not write into the cache after it has gone, nor into another running copy's.

@@ -51,7 +51,11 @@ public sealed class ScreenshotTests : IDisposable
         Assert.True(panel > total * 0.3, $"the title panel is missing ({panel} of {total} pixels)");
         Assert.True(white > total * 0.03 && white < total * 0.5, $"the title text is missing ({white} of {total} white pixels)");
 
-        // Second start: the atlas comes from the disk cache.
+        // Second start: the atlas comes from the disk cache. The first start left the methods it compiled at
+        // run time for the next one to compile ahead; a damaged list must not stop the start.
+        var profile = Path.Combine(data, "cache", Lanekeep.Desktop.Loading.StartupJitProfile.FileName);
+        Assert.True(File.Exists(profile), "no start-up profile was written");
+        File.WriteAllBytes(profile, [.. File.ReadAllBytes(profile).Take(300), .. Enumerable.Repeat((byte)0xA5, 4000)]);
         var (code2, output2) = RealProgram.Run(display.Name, "--scene", DemoScene.Name, "--data-dir", data, "--window", $"{w}x{h}", "--screenshot", shot, "--after", "0");
         Assert.True(code2 == 0, $"exit code {code2}:\n{output2}");
         Assert.Contains("from the cache", output2);

@@ -7,12 +7,17 @@ namespace Lanekeep.Engine;
 /// z used only for drawing order, so rotation is a single angle in degrees around z.
 /// <para>
 /// World position, rotation and scale are remembered once computed (by the same arithmetic as a walk up the
-/// parents) and forgotten for the whole subtree when a local value or the parent changes, so reading them is
-/// cheap however often the renderer and the physics ask.
+/// parents). Every local change is stamped from one process-wide clock; a remembered value keeps the clock's
+/// reading from when it was computed and stands while nothing on its way up to the root changed after that.
+/// So a change costs the same however much hangs below it, and a read checks the parents' stamps.
 /// </para>
 /// </summary>
 public sealed class Transform
 {
+    // Only ever goes up; one clock for every runtime, so a stamp never repeats across them (tests run runtimes
+    // on several threads at once).
+    private static long _clock;
+
     private readonly List<Transform> _children = new();
     private Vector3 _localPosition;
     private Vector3 _localScale = Vector3.One;
@@ -20,11 +25,11 @@ public sealed class Transform
     // Cosine and sine of the local angle, as RotateZ computes them, so walks up the parents need no trigonometry.
     private float _cos = 1, _sin;
 
-    // Which world values are remembered, and which kinds anything below may still remember: a subtree whose
-    // root remembers nothing of a kind below it needs no walk when that kind changes again.
-    private const byte HasPosition = 1, HasEulerZ = 2, HasScale = 4, HasAll = 7;
-    private byte _cached;
-    private byte _cachedBelow;
+    // When each local value last changed, and the latest of the three: a child's place depends on all of them,
+    // its turn only on the turns above it and its scale only on the scales.
+    private long _movedAt, _turnedAt, _scaledAt, _changedAt;
+    // When each remembered world value was computed; -1 before the first.
+    private long _positionAt = -1, _eulerZAt = -1, _scaleAt = -1;
     private Vector3 _worldPosition, _lossyScale;
     private float _worldEulerZ;
 
@@ -36,6 +41,9 @@ public sealed class Transform
     public Transform GetChild(int index) => _children[index];
     public IReadOnlyList<Transform> Children => _children;
 
+    private static long Tick() => Interlocked.Increment(ref _clock);
+    private static long Now => Volatile.Read(ref _clock);
+
     public Vector3 LocalPosition
     {
         get => _localPosition;
@@ -43,7 +51,7 @@ public sealed class Transform
         {
             _localPosition = value;
             // A move changes where everything below is, not how it is turned or scaled.
-            Forget(HasPosition, HasPosition);
+            _changedAt = _movedAt = Tick();
         }
     }
 
@@ -54,7 +62,7 @@ public sealed class Transform
         {
             _localScale = value;
             // This transform's own place does not depend on its own scale.
-            Forget(HasScale, HasScale | HasPosition);
+            _changedAt = _scaledAt = Tick();
         }
     }
 
@@ -68,7 +76,7 @@ public sealed class Transform
             float a = value * MathF.PI / 180f;
             _cos = MathF.Cos(a);
             _sin = MathF.Sin(a);
-            Forget(HasEulerZ, HasEulerZ | HasPosition);
+            _changedAt = _turnedAt = Tick();
         }
     }
 
@@ -84,10 +92,11 @@ public sealed class Transform
         get
         {
             if (Parent == null) return _localPosition;
-            if ((_cached & HasPosition) == 0)
+            long at = _positionAt;
+            if (_movedAt > at || !UnchangedAbove(at))
             {
                 _worldPosition = Parent.TransformPoint(_localPosition);
-                Remember(HasPosition);
+                _positionAt = Now;
             }
             return _worldPosition;
         }
@@ -99,10 +108,11 @@ public sealed class Transform
         get
         {
             if (Parent == null) return _localEulerZ;
-            if ((_cached & HasEulerZ) == 0)
+            long at = _eulerZAt;
+            if (_turnedAt > at || !UnturnedAbove(at))
             {
                 _worldEulerZ = Parent.EulerZ + _localEulerZ;
-                Remember(HasEulerZ);
+                _eulerZAt = Now;
             }
             return _worldEulerZ;
         }
@@ -121,49 +131,39 @@ public sealed class Transform
         get
         {
             if (Parent == null) return _localScale;
-            if ((_cached & HasScale) == 0)
+            long at = _scaleAt;
+            if (_scaledAt > at || !UnscaledAbove(at))
             {
                 _lossyScale = Parent.LossyScale * _localScale;
-                Remember(HasScale);
+                _scaleAt = Now;
             }
             return _lossyScale;
         }
     }
 
-    private void Remember(byte what)
+    private bool UnchangedAbove(long at)
     {
-        _cached |= what;
-        // Every ancestor learns what something below it remembers, so that its next change reaches down here.
-        for (var p = Parent; p != null && (p._cachedBelow & what) != what; p = p.Parent) p._cachedBelow |= what;
+        for (var p = Parent; p != null; p = p.Parent)
+            if (p._changedAt > at) return false;
+        return true;
     }
 
-    /// <summary>Drops every remembered world value of this transform and everything below it.</summary>
-    private void Forget() => Forget(HasAll, HasAll);
-
-    /// <summary>
-    /// Drops the remembered values of the kinds in <paramref name="own"/> here and of the kinds in
-    /// <paramref name="below"/> everywhere below: what a change of this transform's local values can alter.
-    /// </summary>
-    private void Forget(byte own, byte below)
+    private bool UnturnedAbove(long at)
     {
-        _cached &= (byte)~own;
-        if ((_cachedBelow & below) == 0) return;
-        _cachedBelow &= (byte)~below;
-        ForgetBelow(below);
+        for (var p = Parent; p != null; p = p.Parent)
+            if (p._turnedAt > at) return false;
+        return true;
     }
 
-    // A unit moves every frame with a dozen parts below it: leaves are dropped here without a call each.
-    private void ForgetBelow(byte kinds)
+    private bool UnscaledAbove(long at)
     {
-        byte keep = (byte)~kinds;
-        foreach (var child in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_children))
-        {
-            child._cached &= keep;
-            if ((child._cachedBelow & kinds) == 0) continue;
-            child._cachedBelow &= keep;
-            child.ForgetBelow(kinds);
-        }
+        for (var p = Parent; p != null; p = p.Parent)
+            if (p._scaledAt > at) return false;
+        return true;
     }
+
+    /// <summary>Everything remembered here and below was computed along the old way up: a new parent voids it.</summary>
+    private void Restamp() => _changedAt = _movedAt = _turnedAt = _scaledAt = Tick();
 
     public Vector3 Right
     {
@@ -234,7 +234,7 @@ public sealed class Transform
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
-        Forget();
+        Restamp();
         GameObject.OnParentChanged();
 
         if (worldPositionStays)
@@ -244,7 +244,7 @@ public sealed class Transform
                 ps.X == 0 ? 0 : worldScale.X / ps.X,
                 ps.Y == 0 ? 0 : worldScale.Y / ps.Y,
                 ps.Z == 0 ? 0 : worldScale.Z / ps.Z);
-            Forget();
+            Restamp();
             EulerZ = worldRot;
             Position = worldPos;
         }

@@ -27,6 +27,24 @@ public sealed class World
     public int ObjectCount => _objects.Count;
 
     internal void Register(GameObject obj) => _objects.Add(obj);
+
+    /// <summary>
+    /// Room for <paramref name="objects"/> objects and as many components of each registered kind, taken while
+    /// a scene loads, so its busiest moments add to these lists without growing them.
+    /// </summary>
+    public void Reserve(int objects)
+    {
+        _objects.EnsureCapacity(objects);
+        _updaters.EnsureCapacity(objects);
+        _lateUpdaters.EnsureCapacity(objects);
+        _spriteRenderers.EnsureCapacity(objects);
+        _startQueue.EnsureCapacity(objects / 4);
+        _startBatch.EnsureCapacity(objects / 4);
+        _destroyQueue.EnsureCapacity(objects / 4);
+        _componentDestroyQueue.EnsureCapacity(objects / 4);
+        _delayed.EnsureCapacity(objects / 4);
+    }
+
     internal void Unregister(GameObject obj) => _dirty = true;
 
     /// <summary>

@@ -18,7 +18,7 @@ public sealed class HeroManager : Component
     }
 
     /// <summary>The player's heroes on the field, in order of arrival.</summary>
-    public readonly List<Hero> HEROES = new();
+    public readonly List<Hero> HEROES = new(32);
     /// <summary>Entry points, used in turn; with none the heroes enter at the manager.</summary>
     public Transform[] INIT_POINTS = [];
     /// <summary>Health-bar template path.</summary>

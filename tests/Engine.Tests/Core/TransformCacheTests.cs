@@ -38,12 +38,23 @@ public class TransformCacheTests
         }
     }
 
-    /// <summary>Checks every object's flags from inside the callbacks of an activation change.</summary>
+    /// <summary>
+    /// Checks every object's flags from inside the callbacks of an activation change, and reads its own world
+    /// values there (a re-parenting calls them halfway through).
+    /// </summary>
     private sealed class FlagWitness : Component
     {
         public List<GameObject> All = null!;
-        protected override void OnEnable() => AssertFlags(All);
-        protected override void OnDisable() => AssertFlags(All);
+        protected override void OnEnable() => Witness();
+        protected override void OnDisable() => Witness();
+
+        private void Witness()
+        {
+            AssertFlags(All);
+            _ = transform.Position;
+            _ = transform.LossyScale;
+            _ = transform.EulerZ;
+        }
     }
 
     private static void AssertFresh(Transform t)
@@ -96,6 +107,35 @@ public class TransformCacheTests
         _ = rt;
     }
 
+    // A re-parenting that keeps the world place tells the components of the new active state before it has
+    // worked out the new local values; what they read then must not outlive the change.
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void WorldValuesReadWhileAReparentingIsHalfwayDoNotStick(bool fromActive, bool toActive)
+    {
+        var rt = new Runtime();
+        var from = new GameObject("from", new Vector3(3, -2, 1)).transform;
+        from.LocalScale = new Vector3(2, 0.5f, 1);
+        from.LocalEulerZ = 30;
+        var to = new GameObject("to", new Vector3(-7, 4, 2)).transform;
+        to.LocalScale = new Vector3(-1.5f, 3, 1);
+        to.LocalEulerZ = -75;
+        from.GameObject.SetActive(fromActive);
+        to.GameObject.SetActive(toActive);
+        var mover = new GameObject("mover", new Vector3(1, 1, 0), from);
+        var leaf = new GameObject("leaf", new Vector3(0.5f, -0.25f, 0), mover.transform);
+        var all = new List<GameObject> { from.GameObject, to.GameObject, mover, leaf };
+        mover.AddComponent(new FlagWitness { All = all });
+        leaf.AddComponent(new FlagWitness { All = all });
+        AssertFresh(leaf.transform);
+
+        mover.transform.SetParent(to, worldPositionStays: true);
+        AssertFresh(mover.transform);
+        AssertFresh(leaf.transform);
+        _ = rt;
+    }
+
     // Positions, rotations and scales, and the active and destroyed-above flags, which are kept the same way.
     [Fact]
     public void ARandomHistoryOfMovesParentsActivationsAndDestroysNeverReadsStale()
@@ -118,7 +158,7 @@ public class TransformCacheTests
             var a = live[random.Next(live.Count)];
             var b = live[random.Next(live.Count)];
             var t = a.transform;
-            switch (random.Next(11))
+            switch (random.Next(14))
             {
                 case 0: t.LocalPosition = new Vector3(R(), R(), R()); break;
                 case 1: t.LocalScale = new Vector3(R(), R(), 1); break;
@@ -132,16 +172,23 @@ public class TransformCacheTests
                     break;
                 case 8: t.SetParent(null, random.Next(2) == 0); break;
                 case 9: a.SetActive(!a.ActiveSelf); break;
+                case 10: t.LocalPosition = t.LocalPosition; break; // a change to the same value still counts as one
+                case 11: t.SetSiblingIndex(random.Next(3)); break;
+                case 12:
+                    if (random.Next(8) == 0) GameObject.DestroyImmediate(a);
+                    break;
                 default:
                     if (random.Next(6) == 0) GameObject.Destroy(a);
                     else if (random.Next(12) == 0) rt.Step(1f / 60); // destroys land at the frame's end
                     break;
             }
-            // Reads fill the caches at random places, so later changes have something to forget.
+            // Reads fill the caches at random places, so later changes have something to outdate; each kind is
+            // read on its own, so one transform holds values remembered at different moments.
             var reader = live[random.Next(live.Count)].transform;
-            _ = reader.Position;
-            _ = reader.LossyScale;
-            _ = reader.EulerZ;
+            int kinds = random.Next(1, 8);
+            if ((kinds & 1) != 0) _ = reader.Position;
+            if ((kinds & 2) != 0) _ = reader.LossyScale;
+            if ((kinds & 4) != 0) _ = reader.EulerZ;
             if (step % 16 == 0)
             {
                 foreach (var n in nodes)
