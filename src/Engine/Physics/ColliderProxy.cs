@@ -11,4 +11,6 @@ internal struct ColliderProxy
     /// <summary>The row of the layer matrix for this collider's layer.</summary>
     public uint CollidesWith;
     public bool IsTrigger;
+    /// <summary>The collider's id, which names its pairs.</summary>
+    public int Id;
 }

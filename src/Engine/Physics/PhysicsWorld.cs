@@ -264,6 +264,7 @@ public sealed class PhysicsWorld
             p.LayerBit = valid ? 1u << layer : 0;
             p.CollidesWith = valid ? _collides[layer] : 0;
             p.IsTrigger = c.IsTrigger;
+            p.Id = c.Id;
         }
         // Drop references to colliders that left, so a destroyed scene is not kept alive by the pool.
         for (int i = n; i < _proxies.Length && _proxies[i].Collider != null; i++) _proxies[i] = default;
@@ -452,12 +453,14 @@ public sealed class PhysicsWorld
 
     private void Touch(int ia, int ib)
     {
-        Collider2D x = _proxies[ia].Collider, y = _proxies[ib].Collider;
-        var (lo, hi) = x.Id < y.Id ? (x, y) : (y, x);
-        long key = ((long)lo.Id << 32) | (uint)hi.Id;
+        // The ids sit in the proxies: a pair that goes on overlapping is found without reading its colliders.
+        int idA = _proxies[ia].Id, idB = _proxies[ib].Id;
+        long key = idA < idB ? ((long)idA << 32) | (uint)idB : ((long)idB << 32) | (uint)idA;
         ref var pair = ref CollectionsMarshal.GetValueRefOrNullRef(_pairs, key);
         if (Unsafe.IsNullRef(ref pair))
         {
+            Collider2D x = _proxies[ia].Collider, y = _proxies[ib].Collider;
+            var (lo, hi) = idA < idB ? (x, y) : (y, x);
             _fresh.Add(new FreshPair(ia, ib, key, lo, hi));
             return;
         }
