@@ -10,6 +10,7 @@ public sealed class Routine
     internal Routine(Component owner, IEnumerator body)
     {
         Owner = owner;
+        OwnerObject = owner.gameObject;
         _stack.Push(body);
         _body = body;
     }
@@ -31,6 +32,9 @@ public sealed class Routine
 
     public Component Owner { get; private set; }
 
+    /// <summary>The owner's object, held here so the scheduler's per-frame check need not go through the owner.</summary>
+    internal GameObject OwnerObject { get; private set; }
+
     /// <summary>Started without a handle: nobody outside holds it, so the scheduler reuses it once it is over.</summary>
     internal bool Unheld { get; private set; }
     public bool IsDone { get; private set; }
@@ -42,6 +46,7 @@ public sealed class Routine
     internal void Reuse(Component owner, IEnumerator body)
     {
         Owner = owner;
+        OwnerObject = owner.gameObject;
         IsDone = false;
         Waiting = null;
         WaitingFor = null;

@@ -88,7 +88,7 @@ public sealed class RoutineScheduler
         {
             var r = _routines[i];
             if (r.IsDone) continue;
-            if (r.Owner.IsDestroyed || !r.Owner.gameObject.ActiveInHierarchy)
+            if (r.Owner.IsDestroyed || !r.OwnerObject.ActiveInHierarchy)
             {
                 Stop(r);
                 continue;
