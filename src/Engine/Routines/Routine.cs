@@ -21,6 +21,7 @@ public sealed class Routine
     private Routine()
     {
         Owner = null!;
+        OwnerObject = null!;
         IsDone = true;
         Unheld = true;
         // A body and the one it waits on, as the first start would make room for.
