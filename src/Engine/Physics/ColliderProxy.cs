@@ -5,6 +5,7 @@ internal struct ColliderProxy
 {
     public Collider2D Collider;
     public GameObject Object;
+    public Transform Transform;
     public ColliderShape Shape;
     public uint LayerBit;
     /// <summary>The row of the layer matrix for this collider's layer.</summary>

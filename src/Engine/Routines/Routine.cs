@@ -10,14 +10,31 @@ public sealed class Routine
     internal Routine(Component owner, IEnumerator body)
     {
         Owner = owner;
+        OwnerObject = owner.gameObject;
         _stack.Push(body);
         _body = body;
+    }
+
+    /// <summary>A spare for routines started without a handle, made ahead (a scene load) and ready for <see cref="Reuse"/>.</summary>
+    internal static Routine Spare() => new();
+
+    private Routine()
+    {
+        Owner = null!;
+        OwnerObject = null!;
+        IsDone = true;
+        Unheld = true;
+        // A body and the one it waits on, as the first start would make room for.
+        _stack.EnsureCapacity(4);
     }
 
     // The body it was started with, told when the scheduler lets go of it.
     private IEnumerator? _body;
 
     public Component Owner { get; private set; }
+
+    /// <summary>The owner's object, held here so the scheduler's per-frame check need not go through the owner.</summary>
+    internal GameObject OwnerObject { get; private set; }
 
     /// <summary>Started without a handle: nobody outside holds it, so the scheduler reuses it once it is over.</summary>
     internal bool Unheld { get; private set; }
@@ -30,6 +47,7 @@ public sealed class Routine
     internal void Reuse(Component owner, IEnumerator body)
     {
         Owner = owner;
+        OwnerObject = owner.gameObject;
         IsDone = false;
         Waiting = null;
         WaitingFor = null;

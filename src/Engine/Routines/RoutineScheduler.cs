@@ -23,6 +23,16 @@ public sealed class RoutineScheduler
         }
     }
 
+    /// <summary>
+    /// Room for <paramref name="running"/> routines at once and that many spares for routines started without
+    /// a handle, made while a scene loads so that its busiest moments start routines without making any.
+    /// </summary>
+    public void Reserve(int running)
+    {
+        _routines.EnsureCapacity(running);
+        while (_free.Count < running) _free.Push(Routine.Spare());
+    }
+
     internal Routine Start(Component owner, IEnumerator body) => Start(owner, body, held: true);
 
     internal Routine Start(Component owner, IEnumerator body, bool held)
@@ -78,7 +88,7 @@ public sealed class RoutineScheduler
         {
             var r = _routines[i];
             if (r.IsDone) continue;
-            if (r.Owner.IsDestroyed || !r.Owner.gameObject.ActiveInHierarchy)
+            if (r.Owner.IsDestroyed || !r.OwnerObject.ActiveInHierarchy)
             {
                 Stop(r);
                 continue;
