@@ -15,6 +15,19 @@ public sealed class Routine
         _body = body;
     }
 
+    /// <summary>A spare for routines started without a handle, made ahead (a scene load) and ready for <see cref="Reuse"/>.</summary>
+    internal static Routine Spare() => new();
+
+    private Routine()
+    {
+        Owner = null!;
+        OwnerObject = null!;
+        IsDone = true;
+        Unheld = true;
+        // A body and the one it waits on, as the first start would make room for.
+        _stack.EnsureCapacity(4);
+    }
+
     // The body it was started with, told when the scheduler lets go of it.
     private IEnumerator? _body;
 

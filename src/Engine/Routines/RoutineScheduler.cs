@@ -23,6 +23,16 @@ public sealed class RoutineScheduler
         }
     }
 
+    /// <summary>
+    /// Room for <paramref name="running"/> routines at once and that many spares for routines started without
+    /// a handle, made while a scene loads so that its busiest moments start routines without making any.
+    /// </summary>
+    public void Reserve(int running)
+    {
+        _routines.EnsureCapacity(running);
+        while (_free.Count < running) _free.Push(Routine.Spare());
+    }
+
     internal Routine Start(Component owner, IEnumerator body) => Start(owner, body, held: true);
 
     internal Routine Start(Component owner, IEnumerator body, bool held)

@@ -67,6 +67,8 @@ public sealed class HeroManager : Component
         hero.TEAM_ID = 0;
         hero.ENTITY_TYPE = EntityType.HERO;
         HEROES.Add(hero);
+        // A hero's radar may hold a wave at once; its list gets that room now rather than mid-fight.
+        hero.ENEMIES.EnsureCapacity(32);
         var auto = obj.AddComponent<HeroAuto>();
         hero.HEROAUTO = auto;
         auto.Init(hero, 0);

@@ -44,6 +44,13 @@ public sealed class SkillManager : Component
         return path;
     }
 
+    /// <summary>Bodies for <paramref name="count"/> skill uses and as many pending hits at once, made ahead.</summary>
+    public void Stock(int count)
+    {
+        SkillUse.Stock(_freeUses, count);
+        PendingHit.Stock(_freeHits, count);
+    }
+
     /// <summary>Copies of the skill's shot made ahead, so a fight that fires it builds none.</summary>
     public void Warm(zk_skill skill, int count)
     {

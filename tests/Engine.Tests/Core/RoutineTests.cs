@@ -136,10 +136,14 @@ public class RoutineTests
         public void Ended() => Ends++;
     }
 
-    [Fact]
-    public void AnUnheldRoutineIsReusedWithoutTheWaitOfItsLastUseAndItsBodyHearsOfEveryEnd()
+    // With spares made ahead (a battle's load), the same starts run on them and must behave the same.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void AnUnheldRoutineIsReusedWithoutTheWaitOfItsLastUseAndItsBodyHearsOfEveryEnd(int reserved)
     {
         var rt = new Runtime();
+        if (reserved > 0) rt.Routines.Reserve(reserved);
         var go = new GameObject("h");
         var host = go.AddComponent<Host>();
         var body = new Countdown();
