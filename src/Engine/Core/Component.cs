@@ -20,12 +20,16 @@ public abstract class Component
 {
     private bool _enabled = true;
     private GameObject? _gameObject;
+    // Kept beside the object: the hot paths read the transform without going through the object first.
+    private Transform? _transform;
 
     public GameObject gameObject => _gameObject ?? throw new InvalidOperationException("component is not attached");
-    public Transform transform => gameObject.transform;
+    public Transform transform => _transform ?? throw new InvalidOperationException("component is not attached");
     public string name => gameObject.Name;
 
     internal bool Awoken { get; private set; }
+    /// <summary>Set once its destruction begins (before it is marked destroyed), for the routines' bookkeeping.</summary>
+    internal bool Destroying { get; private set; }
     internal bool Started { get; set; }
     internal bool StartQueued { get; set; }
     public bool IsDestroyed { get; private set; }
@@ -51,6 +55,9 @@ public abstract class Component
     /// <summary>Enabled, on an active object and not destroyed: the state in which it gets callbacks.</summary>
     public bool IsActiveAndEnabled => _enabled && !IsDestroyed && _gameObject != null && _gameObject.ActiveInHierarchy;
 
+    /// <summary>Started and active and enabled, given its own object (the frame loop holds it already).</summary>
+    internal bool RunsOn(GameObject obj) => Started && _enabled && !IsDestroyed && obj.ActiveInHierarchy;
+
     protected virtual void Awake() { }
     protected virtual void OnEnable() { }
     protected virtual void Start() { }
@@ -69,23 +76,21 @@ public abstract class Component
     {
         if (_gameObject != null) throw new InvalidOperationException("component is already attached");
         _gameObject = owner;
-        var type = GetType();
-        WantsUpdate = Overrides(type, nameof(Update));
-        WantsLateUpdate = Overrides(type, nameof(LateUpdate));
+        _transform = owner.transform;
+        int overrides = OverrideCache.GetOrAdd(GetType(), FindOverrides);
+        WantsUpdate = (overrides & 1) != 0;
+        WantsLateUpdate = (overrides & 2) != 0;
     }
 
-    private static readonly Dictionary<(Type, string), bool> OverrideCache = new();
+    // Read without a lock: a crowd spawning builds thousands of components a second.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, int> OverrideCache = new();
+    private static readonly Func<Type, int> FindOverrides = type =>
+        (Overrides(type, nameof(Update)) ? 1 : 0) | (Overrides(type, nameof(LateUpdate)) ? 2 : 0);
 
     private static bool Overrides(Type type, string method)
     {
-        lock (OverrideCache)
-        {
-            if (OverrideCache.TryGetValue((type, method), out var known)) return known;
-            var m = type.GetMethod(method, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public, Type.EmptyTypes);
-            bool result = m != null && m.DeclaringType != typeof(Component);
-            OverrideCache[(type, method)] = result;
-            return result;
-        }
+        var m = type.GetMethod(method, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public, Type.EmptyTypes);
+        return m != null && m.DeclaringType != typeof(Component);
     }
 
     internal void ActivateFromObject()
@@ -142,6 +147,7 @@ public abstract class Component
     internal void DestroyFromObject(bool objectWasActive)
     {
         if (IsDestroyed) return;
+        Destroying = true;
         var runtime = gameObject.Runtime;
         runtime.Routines.StopAll(this);
         if (Awoken && _enabled && objectWasActive)

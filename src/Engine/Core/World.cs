@@ -7,8 +7,8 @@ namespace Lanekeep.Engine;
 public sealed class World
 {
     private readonly List<GameObject> _objects = new();
-    private readonly List<Component> _updaters = new();
-    private readonly List<Component> _lateUpdaters = new();
+    private readonly List<UpdateEntry> _updaters = new();
+    private readonly List<UpdateEntry> _lateUpdaters = new();
     private readonly List<Component> _startQueue = new();
     private readonly List<Component> _startBatch = new();
     private readonly List<GameObject> _destroyQueue = new();
@@ -27,6 +27,24 @@ public sealed class World
     public int ObjectCount => _objects.Count;
 
     internal void Register(GameObject obj) => _objects.Add(obj);
+
+    /// <summary>
+    /// Room for <paramref name="objects"/> objects and as many components of each registered kind, taken while
+    /// a scene loads, so its busiest moments add to these lists without growing them.
+    /// </summary>
+    public void Reserve(int objects)
+    {
+        _objects.EnsureCapacity(objects);
+        _updaters.EnsureCapacity(objects);
+        _lateUpdaters.EnsureCapacity(objects);
+        _spriteRenderers.EnsureCapacity(objects);
+        _startQueue.EnsureCapacity(objects / 4);
+        _startBatch.EnsureCapacity(objects / 4);
+        _destroyQueue.EnsureCapacity(objects / 4);
+        _componentDestroyQueue.EnsureCapacity(objects / 4);
+        _delayed.EnsureCapacity(objects / 4);
+    }
+
     internal void Unregister(GameObject obj) => _dirty = true;
 
     /// <summary>
@@ -41,8 +59,8 @@ public sealed class World
 
     internal void RegisterComponent(Component c)
     {
-        if (c.WantsUpdate) _updaters.Add(c);
-        if (c.WantsLateUpdate) _lateUpdaters.Add(c);
+        if (c.WantsUpdate) _updaters.Add(new UpdateEntry(c, c.gameObject));
+        if (c.WantsLateUpdate) _lateUpdaters.Add(new UpdateEntry(c, c.gameObject));
         if (c is SpriteRenderer r) _spriteRenderers.Add(r);
         else if (c is Canvas canvas) _canvases.Add(canvas);
     }
@@ -88,13 +106,16 @@ public sealed class World
         _startBatch.Clear();
     }
 
+    // Components added during the loop join the list after the entries read here and wait for the next frame;
+    // nothing leaves the lists before the end of the frame, so the entries seen at the start stay valid.
     internal void RunUpdates()
     {
-        int count = _updaters.Count;
-        for (int i = 0; i < count; i++)
+        var entries = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_updaters);
+        for (int i = 0; i < entries.Length; i++)
         {
-            var c = _updaters[i];
-            if (!c.Started || !c.IsActiveAndEnabled) continue;
+            ref readonly var entry = ref entries[i];
+            if (!entry.Runs) continue;
+            var c = entry.Component;
             try { c.Update(); }
             catch (Exception e) { Log.Error($"Update of {c.GetType().Name} on '{SafeName(c)}' failed: {e}"); }
         }
@@ -102,11 +123,12 @@ public sealed class World
 
     internal void RunLateUpdates()
     {
-        int count = _lateUpdaters.Count;
-        for (int i = 0; i < count; i++)
+        var entries = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_lateUpdaters);
+        for (int i = 0; i < entries.Length; i++)
         {
-            var c = _lateUpdaters[i];
-            if (!c.Started || !c.IsActiveAndEnabled) continue;
+            ref readonly var entry = ref entries[i];
+            if (!entry.Runs) continue;
+            var c = entry.Component;
             try { c.LateUpdate(); }
             catch (Exception e) { Log.Error($"LateUpdate of {c.GetType().Name} on '{SafeName(c)}' failed: {e}"); }
         }
@@ -155,8 +177,8 @@ public sealed class World
         if (_componentsGone == 0) return;
         if (!everything && _componentsGone < 64 + (_updaters.Count + _spriteRenderers.Count) / 16) return;
         _componentsGone = 0;
-        _updaters.RemoveAll(static c => c.IsDestroyed);
-        _lateUpdaters.RemoveAll(static c => c.IsDestroyed);
+        _updaters.RemoveAll(static e => e.Component.IsDestroyed);
+        _lateUpdaters.RemoveAll(static e => e.Component.IsDestroyed);
         _spriteRenderers.RemoveAll(static c => c.IsDestroyed);
         _canvases.RemoveAll(static c => c.IsDestroyed);
     }

@@ -19,6 +19,10 @@ public static class Log
 
     public static void Debug(string message) => Write(LogLevel.Debug, message);
 
+    /// <summary>Whether a line of this level would reach any sink: a caller can skip building one that would not.</summary>
+    public static bool Wants(LogLevel level) =>
+        level >= MinimumLevel || Volatile.Read(ref sinks).Any(static s => s is MemoryLogSink);
+
     public static void Info(string message) => Write(LogLevel.Info, message);
 
     public static void Error(string message) => Write(LogLevel.Error, message);

@@ -42,9 +42,10 @@ public abstract class Collider2D : Component
         return shape.ContainsPoint(point);
     }
 
-    internal ColliderShape GetWorldShape()
+    internal ColliderShape GetWorldShape() => GetWorldShape(transform);
+
+    internal ColliderShape GetWorldShape(Transform t)
     {
-        var t = transform;
         var p = t.Position;
         var s = t.LossyScale;
         var center = new Vector2(p.X + Offset.X * s.X, p.Y + Offset.Y * s.Y);

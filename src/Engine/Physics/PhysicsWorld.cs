@@ -33,14 +33,14 @@ public sealed class PhysicsWorld
     private readonly Runtime _runtime;
     // Sized for a busy battle up front, so the lists don't grow (and allocate) in the middle of a fight.
     private const int Room = 1024;
-    private readonly List<Collider2D> _colliders = new(Room);
+    private readonly List<ColliderEntry> _colliders = new(Room);
     private readonly List<Rigidbody2D> _bodies = new(Room);
     private readonly uint[] _collides = new uint[32];
     private readonly Dictionary<long, TriggerPair> _pairs = new(Room, PairKeyHash.Instance);
     private readonly List<long> _entered = new(Room);
     private readonly List<TriggerPair> _exited = new(Room);
     private readonly List<float> _hitZ = new();
-    private readonly List<Collider2D> _idle = new(Room);
+    private readonly List<ColliderEntry> _idle = new(Room);
     private ColliderProxy[] _proxies = new ColliderProxy[Room];
     private float[] _sortKeys = new float[Room];
     private int[] _order = new int[Room];
@@ -69,7 +69,7 @@ public sealed class PhysicsWorld
     {
         if (c.Registered) return;
         c.Registered = true;
-        _colliders.Add(c);
+        _colliders.Add(new ColliderEntry(c));
     }
 
     internal void Register(Rigidbody2D body) => _bodies.Add(body);
@@ -121,11 +121,11 @@ public sealed class PhysicsWorld
     {
         Collider2D? best = null;
         float bestZ = 0;
-        for (int i = 0; i < _colliders.Count; i++)
+        foreach (ref readonly var e in CollectionsMarshal.AsSpan(_colliders))
         {
-            var c = _colliders[i];
-            if (!InMask(c.gameObject.Layer, layerMask) || !IsLive(c)) continue;
-            var shape = c.GetWorldShape();
+            var c = e.Collider;
+            if (!InMask(e.Object.Layer, layerMask) || !IsLive(c, e.Object)) continue;
+            var shape = c.GetWorldShape(e.Transform);
             if (!shape.ContainsPoint(point)) continue;
             if (best == null || IsBefore(shape.Z, c.Id, bestZ, best.Id))
             {
@@ -149,11 +149,11 @@ public sealed class PhysicsWorld
     {
         results.Clear();
         _hitZ.Clear();
-        for (int i = 0; i < _colliders.Count; i++)
+        foreach (ref readonly var e in CollectionsMarshal.AsSpan(_colliders))
         {
-            var c = _colliders[i];
-            if (!InMask(c.gameObject.Layer, layerMask) || !IsLive(c)) continue;
-            var shape = c.GetWorldShape();
+            var c = e.Collider;
+            if (!InMask(e.Object.Layer, layerMask) || !IsLive(c, e.Object)) continue;
+            var shape = c.GetWorldShape(e.Transform);
             if (shape.ContainsPoint(point)) InsertHit(results, c, shape.Z);
         }
         return results.Count;
@@ -172,11 +172,11 @@ public sealed class PhysicsWorld
         results.Clear();
         _hitZ.Clear();
         float r = MathF.Abs(radius);
-        for (int i = 0; i < _colliders.Count; i++)
+        foreach (ref readonly var e in CollectionsMarshal.AsSpan(_colliders))
         {
-            var c = _colliders[i];
-            if (!InMask(c.gameObject.Layer, layerMask) || !IsLive(c)) continue;
-            var shape = c.GetWorldShape();
+            var c = e.Collider;
+            if (!InMask(e.Object.Layer, layerMask) || !IsLive(c, e.Object)) continue;
+            var shape = c.GetWorldShape(e.Transform);
             if (shape.OverlapsCircle(center.X, center.Y, r)) InsertHit(results, c, shape.Z);
         }
         return results.Count;
@@ -194,12 +194,10 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>Enabled, active in the hierarchy and not destroyed or queued for destruction up the hierarchy.</summary>
-    internal static bool IsLive(Collider2D c)
-    {
-        if (c.IsDestroyed || !c.Enabled) return false;
-        var go = c.gameObject;
-        return go.ActiveInHierarchy && !go.GoneInHierarchy;
-    }
+    internal static bool IsLive(Collider2D c) => IsLive(c, c.gameObject);
+
+    private static bool IsLive(Collider2D c, GameObject go) =>
+        !c.IsDestroyed && c.Enabled && go.ActiveInHierarchy && !go.GoneInHierarchy;
 
     // ----- step -----
 
@@ -246,23 +244,27 @@ public sealed class PhysicsWorld
         }
         _idle.Clear();
         int n = 0;
-        for (int i = 0; i < _colliders.Count; i++)
+        var proxies = _proxies;
+        foreach (ref readonly var e in CollectionsMarshal.AsSpan(_colliders))
         {
-            var c = _colliders[i];
-            if (!IsLive(c))
+            var c = e.Collider;
+            var go = e.Object;
+            if (!IsLive(c, go))
             {
-                _idle.Add(c);
+                _idle.Add(e);
                 continue;
             }
-            ref var p = ref _proxies[n++];
+            ref var p = ref proxies[n++];
             p.Collider = c;
-            p.Object = c.gameObject;
-            p.Shape = c.GetWorldShape();
-            int layer = p.Object.Layer;
+            p.Object = go;
+            p.Transform = e.Transform;
+            p.Shape = c.GetWorldShape(e.Transform);
+            int layer = go.Layer;
             bool valid = (uint)layer < 32;
             p.LayerBit = valid ? 1u << layer : 0;
             p.CollidesWith = valid ? _collides[layer] : 0;
             p.IsTrigger = c.IsTrigger;
+            p.Id = c.Id;
         }
         // Drop references to colliders that left, so a destroyed scene is not kept alive by the pool.
         for (int i = n; i < _proxies.Length && _proxies[i].Collider != null; i++) _proxies[i] = default;
@@ -328,11 +330,25 @@ public sealed class PhysicsWorld
             }
         }
 
-        // The next step gathers in this order; colliders spawned meanwhile are appended after it.
-        _colliders.Clear();
-        for (int i = 0; i < n; i++) _colliders.Add(_proxies[i].Collider);
-        foreach (var c in _idle)
-            if (!c.IsDestroyed) _colliders.Add(c);
+        // The next step gathers in this order; colliders spawned meanwhile are appended after it. From one step
+        // to the next almost every collider keeps its place, so only the places that changed are written.
+        int kept = n;
+        foreach (ref readonly var e in CollectionsMarshal.AsSpan(_idle))
+            if (!e.Collider.IsDestroyed) kept++;
+        var entries = CollectionsMarshal.AsSpan(_colliders);
+        for (int i = 0; i < n; i++)
+        {
+            ref var p = ref proxies[i];
+            if (!ReferenceEquals(entries[i].Collider, p.Collider)) entries[i] = new ColliderEntry(p.Collider, p.Object, p.Transform);
+        }
+        int next = n;
+        foreach (ref readonly var e in CollectionsMarshal.AsSpan(_idle))
+        {
+            if (e.Collider.IsDestroyed) continue;
+            if (!ReferenceEquals(entries[next].Collider, e.Collider)) entries[next] = e;
+            next++;
+        }
+        if (kept < _colliders.Count) _colliders.RemoveRange(kept, _colliders.Count - kept);
         _idle.Clear();
     }
 
@@ -437,12 +453,14 @@ public sealed class PhysicsWorld
 
     private void Touch(int ia, int ib)
     {
-        Collider2D x = _proxies[ia].Collider, y = _proxies[ib].Collider;
-        var (lo, hi) = x.Id < y.Id ? (x, y) : (y, x);
-        long key = ((long)lo.Id << 32) | (uint)hi.Id;
+        // The ids sit in the proxies: a pair that goes on overlapping is found without reading its colliders.
+        int idA = _proxies[ia].Id, idB = _proxies[ib].Id;
+        long key = idA < idB ? ((long)idA << 32) | (uint)idB : ((long)idB << 32) | (uint)idA;
         ref var pair = ref CollectionsMarshal.GetValueRefOrNullRef(_pairs, key);
         if (Unsafe.IsNullRef(ref pair))
         {
+            Collider2D x = _proxies[ia].Collider, y = _proxies[ib].Collider;
+            var (lo, hi) = idA < idB ? (x, y) : (y, x);
             _fresh.Add(new FreshPair(ia, ib, key, lo, hi));
             return;
         }

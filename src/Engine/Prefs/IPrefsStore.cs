@@ -21,6 +21,12 @@ public interface IPrefsStore
     /// <summary>Stores the text; null is stored as the empty text.</summary>
     void SetString(string key, string value);
 
+    /// <summary>
+    /// Stores text given as characters. A store may keep them as they are and make the string only when the
+    /// key is read, so a value rewritten several times a second (a masked balance) makes no object each time.
+    /// </summary>
+    void SetText(string key, ReadOnlySpan<char> value) => SetString(key, value.ToString());
+
     bool HasKey(string key);
 
     void DeleteKey(string key);

@@ -19,6 +19,8 @@ public sealed class MemoryPrefsStore : IPrefsStore
 
     public void SetString(string key, string value) => values.Set(key, value ?? string.Empty);
 
+    public void SetText(string key, ReadOnlySpan<char> value) => values.SetText(key, value);
+
     public bool HasKey(string key) => values.HasKey(key);
 
     public void DeleteKey(string key) => values.Remove(key);

@@ -45,6 +45,9 @@ public static class Prefs
 
     public static void SetString(string key, string value) => Store.SetString(key, value);
 
+    /// <inheritdoc cref="IPrefsStore.SetText"/>
+    public static void SetText(string key, ReadOnlySpan<char> value) => Store.SetText(key, value);
+
     public static bool HasKey(string key) => Store.HasKey(key);
 
     public static void DeleteKey(string key) => Store.DeleteKey(key);

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Lanekeep.Engine;
 
 /// <summary>
@@ -8,7 +10,9 @@ internal sealed class PrefsValues
 {
     private enum Kind : byte { Int, Float, Text }
 
-    private readonly record struct Entry(Kind Kind, int Int, float Float, string? Text);
+    // A text set as characters keeps them in Chars (reused by the next such write of the key) and makes its
+    // string only when read; Text is then that string until the next write.
+    private readonly record struct Entry(Kind Kind, int Int, float Float, string? Text, char[]? Chars = null, int Length = 0);
 
     private readonly Dictionary<string, Entry> values = new(StringComparer.Ordinal);
 
@@ -22,8 +26,14 @@ internal sealed class PrefsValues
     public float GetFloat(string key, float defaultValue) =>
         values.TryGetValue(CheckKey(key), out var v) && v.Kind == Kind.Float ? v.Float : defaultValue;
 
-    public string GetString(string key, string defaultValue) =>
-        values.TryGetValue(CheckKey(key), out var v) && v.Kind == Kind.Text ? v.Text! : defaultValue;
+    public string GetString(string key, string defaultValue)
+    {
+        if (!values.TryGetValue(CheckKey(key), out var v) || v.Kind != Kind.Text) return defaultValue;
+        if (v.Text != null) return v.Text;
+        var text = new string(v.Chars!, 0, v.Length);
+        values[key] = v with { Text = text };
+        return text;
+    }
 
     public bool HasKey(string key) => values.ContainsKey(CheckKey(key));
 
@@ -32,6 +42,16 @@ internal sealed class PrefsValues
     public void Set(string key, float value) => values[CheckKey(key)] = new Entry(Kind.Float, 0, value, null);
 
     public void Set(string key, string value) => values[CheckKey(key)] = new Entry(Kind.Text, 0, 0, value);
+
+    public void SetText(string key, ReadOnlySpan<char> value)
+    {
+        ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(values, CheckKey(key), out _);
+        var chars = entry.Kind == Kind.Text && entry.Chars is { } kept && kept.Length >= value.Length
+            ? kept
+            : new char[Math.Max(value.Length, 16)];
+        value.CopyTo(chars);
+        entry = new Entry(Kind.Text, 0, 0, null, chars, value.Length);
+    }
 
     /// <summary>A value read from a file: an int, a float or a string.</summary>
     public void Set(string key, object value)

@@ -140,6 +140,13 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
             Write(key, KindText, value);
     }
 
+    public void SetText(string key, ReadOnlySpan<char> value)
+    {
+        values.SetText(key, value);
+        if (!TryWriteFast(key, KindTextUtf8, 0, 0, value, true))
+            Write(key, KindText, value.ToString());
+    }
+
     public bool HasKey(string key) => values.HasKey(key);
 
     public void DeleteKey(string key)
@@ -435,11 +442,14 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
     /// Writes a value of the given kind (the int, the real, or the text when it is not null) through the kept
     /// statement; false when it did not end cleanly (nothing is lost: the caller writes it again).
     /// </summary>
-    private bool TryWriteFast(string key, byte[] kind, int intValue, double realValue, string? text)
+    private bool TryWriteFast(string key, byte[] kind, int intValue, double realValue, string? text) =>
+        TryWriteFast(key, kind, intValue, realValue, text.AsSpan(), text is not null);
+
+    private bool TryWriteFast(string key, byte[] kind, int intValue, double realValue, ReadOnlySpan<char> text, bool isText)
     {
         var statement = fastUpsert;
         // An empty span may bind as NULL rather than as empty text: those go the long way.
-        if (statement is null || writeFailing || key.Length == 0 || text is { Length: 0 })
+        if (statement is null || writeFailing || key.Length == 0 || (isText && text.Length == 0))
             return false;
         if (!utf8Keys.TryGetValue(key, out var utf8))
         {
@@ -452,7 +462,7 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
             rc = raw.sqlite3_bind_text(statement, 2, kind);
         if (rc == raw.SQLITE_OK)
         {
-            if (text is not null)
+            if (isText)
             {
                 int size = Encoding.UTF8.GetMaxByteCount(text.Length);
                 if (utf8Text.Length < size) utf8Text = new byte[Math.Max(size, utf8Text.Length * 2)];

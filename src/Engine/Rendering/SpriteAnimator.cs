@@ -38,6 +38,9 @@ public sealed class SpriteAnimator : Component
         return path;
     }
 
+    /// <summary>Makes the resource path of a state ahead (a scene load), so its first play in a fight makes none.</summary>
+    public static void PreparePath(string prefix, string state) => PathOf(prefix, state);
+
     /// <summary>Plays a state from its first frame (restarting it if it is already playing).</summary>
     public void Play(string state)
     {

@@ -60,6 +60,28 @@ public sealed class TemplatePool
         return made;
     }
 
+    /// <summary>
+    /// Makes copies ahead, while a battle loads, until <paramref name="count"/> of the template wait here: a
+    /// fight that shows more of an effect at once than ever before then builds none. Copies this pool cannot
+    /// keep are not made.
+    /// </summary>
+    public void Warm(string path, int count)
+    {
+        int free = 0;
+        if (_free.TryGetValue(path, out var stack))
+            foreach (var kept in stack)
+                if (!kept.IsDestroyed) free++;
+        for (; free < count; free++)
+        {
+            var made = Resources.Instantiate(path, _home);
+            if (made == null) return;
+            if (!Fresh.CanKeep(made)) { GameObject.DestroyImmediate(made); return; }
+            var fresh = new Fresh(path, made);
+            _made[made] = fresh;
+            ReleaseNow(made, fresh.Use);
+        }
+    }
+
     /// <summary>Hands a copy back now. A copy this pool cannot keep is destroyed instead.</summary>
     public void Release(GameObject? copy)
     {

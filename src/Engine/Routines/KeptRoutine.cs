@@ -24,6 +24,12 @@ public abstract class KeptRoutine<T> : IReusableRoutine where T : KeptRoutine<T>
         return body;
     }
 
+    /// <summary>Fills <paramref name="spare"/> up to <paramref name="count"/> bodies ahead, while a scene loads.</summary>
+    public static void Stock(Stack<T> spare, int count)
+    {
+        while (spare.Count < count) spare.Push(new T());
+    }
+
     public abstract bool MoveNext();
 
     /// <summary>Lets go of what the last use held, so a spare body keeps nothing alive.</summary>

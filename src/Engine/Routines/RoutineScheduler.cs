@@ -23,6 +23,16 @@ public sealed class RoutineScheduler
         }
     }
 
+    /// <summary>
+    /// Room for <paramref name="running"/> routines at once and that many spares for routines started without
+    /// a handle, made while a scene loads so that its busiest moments start routines without making any.
+    /// </summary>
+    public void Reserve(int running)
+    {
+        _routines.EnsureCapacity(running);
+        while (_free.Count < running) _free.Push(Routine.Spare());
+    }
+
     internal Routine Start(Component owner, IEnumerator body) => Start(owner, body, held: true);
 
     internal Routine Start(Component owner, IEnumerator body, bool held)
@@ -39,6 +49,9 @@ public sealed class RoutineScheduler
             if (!held) routine.MarkUnheld();
         }
         owner.RoutineCount++;
+        // An awake owner stops its routines itself when it is destroyed or its object goes inactive; one not yet
+        // awake, or in the middle of being destroyed, may not, and is looked at every frame.
+        routine.WatchOwner = !owner.Awoken || owner.Destroying;
         if (owner.IsDestroyed || !owner.gameObject.ActiveInHierarchy)
         {
             Log.Error($"routine not started: '{(owner.IsDestroyed ? "(destroyed)" : owner.name)}' is inactive or destroyed");
@@ -78,7 +91,9 @@ public sealed class RoutineScheduler
         {
             var r = _routines[i];
             if (r.IsDone) continue;
-            if (r.Owner.IsDestroyed || !r.Owner.gameObject.ActiveInHierarchy)
+            // Asleep: its wait cannot end yet, and its owner's end would have stopped it already.
+            if (!r.WatchOwner && clock.TimeExact < r.SleepUntil) continue;
+            if (r.Owner.IsDestroyed || !r.OwnerObject.ActiveInHierarchy)
             {
                 Stop(r);
                 continue;

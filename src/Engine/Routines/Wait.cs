@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Lanekeep.Engine;
 
 /// <summary>
@@ -6,8 +8,10 @@ namespace Lanekeep.Engine;
 /// </summary>
 public static class Wait
 {
-    private static readonly Dictionary<float, WaitInstruction> ScaledCache = new();
-    private static readonly Dictionary<float, WaitInstruction> RealCache = new();
+    // Read without a lock: thousands of routines ask for their waits every second.
+    private static readonly ConcurrentDictionary<float, WaitInstruction> ScaledCache = new();
+    private static readonly ConcurrentDictionary<float, WaitInstruction> RealCache = new();
+    private const int MaxCached = 4096;
 
     /// <summary>Scaled seconds: frozen while the time scale is 0. Instances are shared per duration.</summary>
     public static WaitInstruction Seconds(float seconds) => Cached(ScaledCache, seconds, scaled: true);
@@ -15,16 +19,13 @@ public static class Wait
     /// <summary>Unscaled seconds: runs on while the game is paused.</summary>
     public static WaitInstruction RealSeconds(float seconds) => Cached(RealCache, seconds, scaled: false);
 
-    private static WaitInstruction Cached(Dictionary<float, WaitInstruction> cache, float seconds, bool scaled)
+    private static WaitInstruction Cached(ConcurrentDictionary<float, WaitInstruction> cache, float seconds, bool scaled)
     {
-        lock (cache)
-        {
-            if (cache.TryGetValue(seconds, out var w)) return w;
-            w = new WaitSeconds(seconds, scaled);
-            // Durations computed at run time could grow the cache without bound; keep only a reasonable number.
-            if (cache.Count < 4096) cache[seconds] = w;
-            return w;
-        }
+        if (cache.TryGetValue(seconds, out var w)) return w;
+        w = new WaitSeconds(seconds, scaled);
+        // Durations computed at run time could grow the cache without bound; keep only a reasonable number.
+        if (cache.Count < MaxCached) w = cache.GetOrAdd(seconds, w);
+        return w;
     }
 
     public static readonly WaitInstruction Frame = new WaitFrame();
@@ -43,6 +44,8 @@ public static class Wait
         // A small tolerance so that 0.1 s made of six 1/60 s frames is not a frame late.
         internal override bool IsDone(Clock clock, double deadline) =>
             (scaled ? clock.TimeExact : clock.UnscaledTimeExact) >= deadline - 1e-6;
+
+        internal override bool CountsScaledSeconds => scaled;
     }
 
     private sealed class WaitFrame : WaitInstruction

@@ -23,7 +23,8 @@ public sealed class AutoplayBot : Component
     public static readonly float[] ROWS = [-0.2f, -0.6f, -1.0f];
 
     private static readonly WaitInstruction Tick = Wait.Seconds(THINK_SECONDS);
-    private readonly HashSet<Hero> placed = new();
+    // Room past the sweep's threshold, so placing heroes never grows the set in a fight.
+    private readonly HashSet<Hero> placed = new(128);
     private int front_count, back_count;
 
     /// <summary>The player's own x1/x2 when the bot took over; the bot's switching is not the player's choice.</summary>

@@ -54,6 +54,14 @@ public sealed class EffectManager : Component
         else obj.transform.Position = pos;
     }
 
+    /// <summary>Copies of an effect made ahead, so a fight that shows it builds none.</summary>
+    public void Warm(string name, int count)
+    {
+        if (!Named(name)) return;
+        _pool ??= new TemplatePool(transform, "kept effects");
+        _pool.Warm(PathOf(name), count);
+    }
+
     private static bool Named(string name) => !string.IsNullOrEmpty(name) && name != "null";
 
     private string PathOf(string name)

@@ -31,7 +31,7 @@ public sealed class EnemyManager : Component
     public int WAVE_INDEX;
     public int WAVE_INDEX_MAX = SURVIVAL_WAVES;
     /// <summary>Living enemies of the current mission, in spawn order.</summary>
-    public readonly List<Hero> ENEMIES = new();
+    public readonly List<Hero> ENEMIES = new(64);
     public Transform[] INIT_POINTS = [];
     public Text? TEXT_STAGE;
     public string hearth_bar_demo = PrefapLoader.HEARBARS[1];
@@ -89,6 +89,7 @@ public sealed class EnemyManager : Component
             Log.Info("MISSION id = " + MISSION_PLAY_LOAD_DATA.ToString(CultureInfo.InvariantCulture) + " KHONG TON TAI TRONG EXCEL");
             ZK_STAGE = zk_missionTable.getzk_missionByID(Rng.Range(0, 100));
         }
+        BattleWarmup.Warm(ZK_STAGE);
     }
 
     /// <summary>The next survival mission: scored, ten levels up, a fresh record and a short countdown.</summary>
@@ -127,7 +128,11 @@ public sealed class EnemyManager : Component
         AddAWave_Real();
     }
 
-    private static string SecondsText(int i) => i.ToString(CultureInfo.InvariantCulture) + "s";
+    // The countdown's few texts, made once instead of at every step of every wave.
+    private static readonly string[] SECONDS_TEXTS = [.. Enumerable.Range(-1, 12).Select(static i => i.ToString(CultureInfo.InvariantCulture) + "s")];
+
+    private static string SecondsText(int i) =>
+        i >= -1 && i + 1 < SECONDS_TEXTS.Length ? SECONDS_TEXTS[i + 1] : i.ToString(CultureInfo.InvariantCulture) + "s";
 
     private void SetStageText(string s)
     {

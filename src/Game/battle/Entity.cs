@@ -21,7 +21,8 @@ public class Entity : Component
     public EntityInfo? ENTITYINFO;
     public HearthBar? HEARTBAR;
     /// <summary>Opponents inside this unit's detection range, in arrival order; kept by its radar.</summary>
-    public List<Entity> ENEMIES = new();
+    // Room for a crowd in range from the start: the radar adds to it in the middle of fights.
+    public List<Entity> ENEMIES = new(16);
     public Collider2D? COLLIDER2D;
     public zk_entity? ZK_ENTITY;
     public GameObject? POINT_SKILL_START;

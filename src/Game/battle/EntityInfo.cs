@@ -139,8 +139,13 @@ public sealed class EntityInfo
         ATK = (int)(float)((float)(ATK * v) * 0.5f);
     }
 
-    public void PrintInfo() => Log.Debug(string.Create(CultureInfo.InvariantCulture,
-        $"ATK:{ATK} ,DEF:{DEF} ,HP:{HP_MAX} ,RATE:{CRIT_RATE} ,DAME:{CRIT_DAME} ,LEVEL:{LEVEL}"));
+    public void PrintInfo()
+    {
+        // Every recruit prints one; the line is only made when someone reads it.
+        if (!Log.Wants(LogLevel.Debug)) return;
+        Log.Debug(string.Create(CultureInfo.InvariantCulture,
+            $"ATK:{ATK} ,DEF:{DEF} ,HP:{HP_MAX} ,RATE:{CRIT_RATE} ,DAME:{CRIT_DAME} ,LEVEL:{LEVEL}"));
+    }
 
     void SetLevelBases(zk_entity row)
     {

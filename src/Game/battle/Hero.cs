@@ -42,6 +42,8 @@ public class Hero : Entity
         if (is_enemy) IS_RIGHT = false;
 
         InitSkillSlots(ZK_HERO);
+        // Its first attack takes this lock instead of making one mid-fight.
+        SkillLock.Stock(spare_locks, 1);
 
         PrefapLoader.AddRada(this, TEAM_ID);
 
@@ -205,7 +207,7 @@ public class Hero : Entity
 
     private static readonly string[] AttackStates = ["atk0", "atk1", "atk2", "atk3", "atk4", "atk5", "atk6", "atk7"];
 
-    private static string AttackState(int slot) =>
+    internal static string AttackState(int slot) =>
         slot < AttackStates.Length ? AttackStates[slot] : "atk" + slot.ToString(CultureInfo.InvariantCulture);
 
     public override void Die()

@@ -18,7 +18,7 @@ public sealed class HeroManager : Component
     }
 
     /// <summary>The player's heroes on the field, in order of arrival.</summary>
-    public readonly List<Hero> HEROES = new();
+    public readonly List<Hero> HEROES = new(32);
     /// <summary>Entry points, used in turn; with none the heroes enter at the manager.</summary>
     public Transform[] INIT_POINTS = [];
     /// <summary>Health-bar template path.</summary>
@@ -67,6 +67,8 @@ public sealed class HeroManager : Component
         hero.TEAM_ID = 0;
         hero.ENTITY_TYPE = EntityType.HERO;
         HEROES.Add(hero);
+        // A hero's radar may hold a wave at once; its list gets that room now rather than mid-fight.
+        hero.ENEMIES.EnsureCapacity(32);
         var auto = obj.AddComponent<HeroAuto>();
         hero.HEROAUTO = auto;
         auto.Init(hero, 0);

@@ -48,7 +48,7 @@ public static class UnitTemplates
         var renderer = art.AddComponent<SpriteRenderer>();
         renderer.Sprite = still;
         var anim = art.AddComponent<SpriteAnimator>();
-        anim.Prefix = "unit/" + prefap + "/";
+        anim.Prefix = AnimationPrefix(prefap);
 
         var start = new GameObject("skill_start");
         start.transform.SetParent(root.transform, false);
@@ -61,6 +61,9 @@ public static class UnitTemplates
         root.AddComponent<Hero>();
         return root;
     }
+
+    /// <summary>Where a unit's animations are found: its prefix plus the state.</summary>
+    public static string AnimationPrefix(string prefap) => "unit/" + prefap + "/";
 
     /// <summary>The body part of a frame: half its width (weapons reach past the body), its height above the feet.</summary>
     internal static Vector2 BoxOf(Sprite s) =>

@@ -59,7 +59,15 @@ public sealed class SuperIntEncryption
         Save();
     }
 
-    public void Save() => Prefs.SetString(KEY, ToString(NUM));
+    // Written from a buffer on the stack: a coin gain makes no object.
+    public void Save()
+    {
+        Span<char> text = stackalloc char[MaxText];
+        Prefs.SetText(KEY, text[..Write(NUM, text)]);
+    }
+
+    /// <summary>Ten digits on each side and the marker.</summary>
+    const int MaxText = 21;
 
     public void Load() => NUM = Math.Min(ToInt(Prefs.GetString(KEY, string.Empty)), MAX_MASKED);
 
@@ -71,30 +79,34 @@ public sealed class SuperIntEncryption
     /// </summary>
     public static string ToString(int m)
     {
+        Span<char> text = stackalloc char[MaxText];
+        return new string(text[..Write(m, text)]);
+    }
+
+    /// <summary>Writes the stored text of <paramref name="m"/> at the start of <paramref name="text"/>; its length.</summary>
+    static int Write(int m, Span<char> text)
+    {
         // long, so that int.MinValue has a magnitude.
-        long rest = Math.Abs((long)m);
+        long r = Math.Abs((long)m);
         int count = 0;
-        for (long r = rest; ; r /= 10)
+        for (long d = r; ; d /= 10)
         {
             count++;
-            if (r < 10) break;
+            if (d < 10) break;
         }
-        // Written straight into the string: a coin gain makes one object, not a buffer and a copy.
-        return string.Create(2 * count + (m < 0 ? 1 : 0), (rest, count, negative: m < 0), static (text, s) =>
+        int length = 2 * count + (m < 0 ? 1 : 0);
+        int back = length - 1;
+        for (int k = 0; k < count; k++)
         {
-            long r = s.rest;
-            int back = text.Length - 1;
-            for (int k = 0; k < s.count; k++)
-            {
-                // Least significant digit wraps the middle first, so it lands innermost on both sides.
-                int digit = (int)(r % 10);
-                r /= 10;
-                text[s.count - 1 - k] = KEYS1[digit];
-                text[back - (s.count - 1 - k)] = KEYS2[digit];
-            }
-            if (s.negative)
-                text[s.count] = NEGATIVE_MARK;
-        });
+            // Least significant digit wraps the middle first, so it lands innermost on both sides.
+            int digit = (int)(r % 10);
+            r /= 10;
+            text[count - 1 - k] = KEYS1[digit];
+            text[back - (count - 1 - k)] = KEYS2[digit];
+        }
+        if (m < 0)
+            text[count] = NEGATIVE_MARK;
+        return length;
     }
 
     /// <summary>Decodes a stored text; the masked default for an empty, damaged or out-of-range text.</summary>

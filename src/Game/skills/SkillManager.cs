@@ -44,6 +44,20 @@ public sealed class SkillManager : Component
         return path;
     }
 
+    /// <summary>Bodies for <paramref name="count"/> skill uses and as many pending hits at once, made ahead.</summary>
+    public void Stock(int count)
+    {
+        SkillUse.Stock(_freeUses, count);
+        PendingHit.Stock(_freeHits, count);
+    }
+
+    /// <summary>Copies of the skill's shot made ahead, so a fight that fires it builds none.</summary>
+    public void Warm(zk_skill skill, int count)
+    {
+        _effects ??= new TemplatePool(transform, "kept shots");
+        _effects.Warm(EffectPath(skill.prefap), count);
+    }
+
     internal void Shot(Entity hero, Entity target, zk_skill S, bool is_crit, float crit_dame)
     {
         var K = zk_skilltypeTable.getzk_skilltypeByID(S.type) ?? Hero.DefaultSkillType;

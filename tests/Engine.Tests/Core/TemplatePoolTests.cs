@@ -145,6 +145,53 @@ public class TemplatePoolTests
     }
 
     [Fact]
+    public void WarmedCopiesWaitHiddenAndComeOutAsFreshOnes()
+    {
+        var rt = new Runtime();
+        RegisterSpark();
+        var home = new GameObject("effects");
+        var pool = new TemplatePool(home.transform);
+
+        pool.Warm(Path, 3);
+        pool.Warm(Path, 2);
+        Assert.Equal(3, pool.KeptCount);
+        var taken = pool.Take(Path, home.transform)!;
+        // Only the free copies count: one out, so warming to three makes one more.
+        pool.Warm(Path, 3);
+        Assert.Equal(3, pool.KeptCount);
+        pool.Warm("PoolTest/none", 2);
+        Assert.Equal(3, pool.KeptCount);
+
+        var madeBefore = Resources.Instantiate(Path, home.transform)!;
+        var second = pool.Take(Path, home.transform)!;
+        var fresh = Resources.Instantiate(Path, home.transform)!;
+        Assert.NotSame(taken, second);
+        Assert.Equal(Look(fresh), Look(second));
+        Assert.Equal(Look(fresh), Look(taken));
+        long serial = second.GetComponent<SpriteRenderer>()!.Serial;
+        Assert.InRange(serial, madeBefore.GetComponent<SpriteRenderer>()!.Serial + 1, fresh.GetComponent<SpriteRenderer>()!.Serial - 1);
+        // They animate from their first frame, in step with a new copy.
+        for (int frame = 0; frame < 20; frame++)
+        {
+            rt.Step(1f / 60);
+            Assert.Equal(fresh.GetComponent<SpriteRenderer>()!.Sprite, second.GetComponent<SpriteRenderer>()!.Sprite);
+        }
+
+        // Copies the pool could not reset are not kept ahead either.
+        Resources.RegisterTemplate("PoolTest/nested2", () =>
+        {
+            var go = new GameObject("nested");
+            new GameObject("child").transform.SetParent(go.transform, false);
+            return go;
+        });
+        int objects = rt.World.ObjectCount;
+        pool.Warm("PoolTest/nested2", 2);
+        Assert.Equal(2, pool.KeptCount);
+        rt.Step(1f / 60);
+        Assert.Equal(objects, rt.World.ObjectCount);
+    }
+
+    [Fact]
     public void CopiesItCannotResetAreDestroyedAndDestroyedCopiesAreNeverHandedOut()
     {
         var rt = new Runtime();

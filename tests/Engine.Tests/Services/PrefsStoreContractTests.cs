@@ -76,6 +76,45 @@ public sealed class PrefsStoreContractTests : IDisposable
         Assert.Equal("", store.GetString("t", "default"));
     }
 
+    [Theory]
+    [MemberData(nameof(Stores))]
+    public void TextWrittenAsCharactersReadsBackAsThatTextAndReplacesOtherTypes(string kind)
+    {
+        var store = Create(kind);
+        store.SetInt("k", 5);
+        store.SetText("k", "QmZr");
+        Assert.Equal("QmZr", store.GetString("k"));
+        Assert.Equal(-1, store.GetInt("k", -1));
+        // Longer, shorter, empty, and after a plain string write: the kept characters never show old ones.
+        foreach (var text in new[] { "a text longer than any kept before it", "ab", "", "xyz" })
+        {
+            store.SetText("k", text);
+            Assert.Equal(text, store.GetString("k", "default"));
+        }
+        store.SetString("k", "plain");
+        store.SetText("k", "chars");
+        Assert.Equal("chars", store.GetString("k"));
+        store.SetInt("k", 9);
+        Assert.Equal(9, store.GetInt("k"));
+        Assert.Equal("x", store.GetString("k", "x"));
+        store.SetText("k", "last");
+    }
+
+    [Fact]
+    public void TextWrittenAsCharactersIsStoredLikeAString()
+    {
+        using (var store = new SqlitePrefsStore(folder.Path))
+        {
+            store.SetText("ci", "QmZrpW");
+            store.SetText("ci", "Qm~pW");
+            store.SetText("empty", "");
+        }
+        using var reopened = new SqlitePrefsStore(folder.Path);
+        Assert.Equal("Qm~pW", reopened.GetString("ci"));
+        Assert.True(reopened.HasKey("empty"));
+        Assert.Equal("", reopened.GetString("empty", "default"));
+    }
+
     private IPrefsStore Create(string kind)
     {
         if (kind == "memory")
