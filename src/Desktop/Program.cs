@@ -59,6 +59,8 @@ public static class Program
         }
         finally
         {
+            // A start that stopped before the window leaves no SDL start running behind it, nor SDL up.
+            WindowSystemPreload.Finish();
             Log.RemoveSink(logFile);
         }
     }
@@ -73,6 +75,14 @@ public static class Program
         // the folder taken and the art started.
         bool window = options.ExportArtDir == null && options.ExportAudioDir == null && !options.Headless;
         var font = window ? Task.Run(() => ReadFont(options.FontPath)) : null;
+        if (window)
+        {
+            // Native libraries load one at a time (the loader has a single lock). The GL driver goes first: it is
+            // the largest, and loading it later would hold up the window's thread binding SDL's functions. SDL's
+            // start follows it; SQLite, which the save waits on, comes up beside them.
+            WindowSystemPreload.Start(after: GlDriverPreload.Start());
+            SaveLibraryPreload.Start();
+        }
 
         // The demo's pictures are drawn only for the demo scene (and exports): the game never shows them, and
         // its lane alone would take a page of the atlas.
@@ -141,18 +151,19 @@ public static class Program
             Console.Error.WriteLine("lanekeep: " + fontProblem);
             return 3;
         }
-        // The music is made ready (from its cache, or rendered into it) while the save is opened and the window
-        // made, menu theme first, so the menu's first frame does not wait for it.
-        SoundBankClips.Cache = MusicCache.For(Path.Combine(dataDir, "cache"));
-        using var musicStop = new CancellationTokenSource();
-        var music = SoundBankClips.WarmUpAsync(musicStop.Token);
-        music.ContinueWith(_ => MemoryTrim.Note("music ready"), TaskContinuationOptions.OnlyOnRanToCompletion);
-        music.ContinueWith(t => Log.Error($"music could not be prepared: {t.Exception?.GetBaseException().Message}"), TaskContinuationOptions.OnlyOnFaulted);
-
         if (options.Stress != null && options.Mission == null && !options.Survival) options = options with { Mission = StressMission };
         // The save opens, and the content that reads it installs, on a worker while the window system starts here.
         var opened = options;
         var prepared = Task.Run(() => OpenSaveAndInstall(opened, dataDir));
+
+        // The music is made ready (from its cache, or rendered into it) while the save is opened and the window
+        // made, menu theme first, so the menu's first frame does not wait for it. Even finding its cache (hashing
+        // the key brings up the crypto library) is left to a worker; the cache is in place before the game starts.
+        using var musicStop = new CancellationTokenSource();
+        var musicCache = Task.Run(() => SoundBankClips.Cache = MusicCache.For(Path.Combine(dataDir, "cache")));
+        var music = musicCache.ContinueWith(_ => SoundBankClips.WarmUpAsync(musicStop.Token), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default).Unwrap();
+        music.ContinueWith(_ => MemoryTrim.Note("music ready"), TaskContinuationOptions.OnlyOnRanToCompletion);
+        music.ContinueWith(t => Log.Error($"music could not be prepared: {t.Exception?.GetBaseException().Message}"), TaskContinuationOptions.OnlyOnFaulted);
         SqlitePrefsStore? prefs = null;
         try
         {
@@ -169,6 +180,7 @@ public static class Program
             int exit = 0;
             try
             {
+                WindowSystemPreload.Wait();
                 made = new LanekeepGame(options, Path.Combine(dataDir, "cache"), fontFile, borders, sinceMain);
                 StartupTimeline.Mark("window system up");
             }
@@ -176,6 +188,7 @@ public static class Program
             {
                 // Whatever the window did, nothing goes on until the save is open (and so can be closed again).
                 (prefs, scene) = prepared.GetAwaiter().GetResult();
+                musicCache.GetAwaiter().GetResult();
                 StartupTimeline.Mark("prepared");
                 if (made != null && !SceneManager.IsRegistered(scene))
                 {
@@ -256,8 +269,6 @@ public static class Program
     {
         var prefs = SaveCommands.OpenAndInstall(dataDir);
         StartupTimeline.Mark("save open");
-        // Only now: loading the driver holds the native loader, which the save's own library waits on.
-        GlDriverPreload.Start();
         try
         {
             return (prefs, InstallContent(options, dataDir, prefs));

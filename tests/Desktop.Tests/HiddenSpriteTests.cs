@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Lanekeep.Engine;
 using XnaColor = Microsoft.Xna.Framework.Color;
 
@@ -22,8 +21,7 @@ public sealed partial class HiddenSpriteTests : IDisposable
     {
         using var display = VirtualDisplay.Open(out var why, preferPrivate: true);
         Skip.If(display == null, $"no display for the desktop program: {why}");
-        string? oldDisplay = Environment.GetEnvironmentVariable("DISPLAY");
-        SetDisplay(display!.Name);
+        var inProcess = display!.UseInThisProcess();
         var probe = new CompareProbe();
         var sinks = Log.Sinks.ToArray();
         Log.ClearSinks();
@@ -35,7 +33,7 @@ public sealed partial class HiddenSpriteTests : IDisposable
         finally
         {
             foreach (var s in sinks) Log.AddSink(s);
-            SetDisplay(oldDisplay);
+            inProcess.Dispose();
         }
         Assert.Equal(0, rc);
         Assert.Equal(CompareProbe.Checks, probe.Results.Count);
@@ -48,20 +46,6 @@ public sealed partial class HiddenSpriteTests : IDisposable
         // The crowd comes in from beyond the right edge of the screen.
         Assert.True(probe.Results[0].Hidden > 1000, "too few sprites were left out: " + string.Join(", ", probe.Results));
     }
-
-    private static void SetDisplay(string? name)
-    {
-        Environment.SetEnvironmentVariable("DISPLAY", name);
-        if (name == null) _ = UnsetNative("DISPLAY");
-        else _ = SetNative("DISPLAY", name, 1);
-    }
-
-    // The window library reads DISPLAY from the native environment.
-    [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int SetNative(string name, string value, int overwrite);
-
-    [LibraryImport("libc", EntryPoint = "unsetenv", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int UnsetNative(string name);
 
     private sealed class CompareProbe : IFrameProbe
     {

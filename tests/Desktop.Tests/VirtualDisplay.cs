@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Lanekeep.Desktop.Tests;
 
@@ -7,7 +8,7 @@ namespace Lanekeep.Desktop.Tests;
 /// stopped again when disposed. Null when neither can be had. Tests that move the pointer ask for a private
 /// one first, so they never take over the mouse of someone's desktop.
 /// </summary>
-public sealed class VirtualDisplay : IDisposable
+public sealed partial class VirtualDisplay : IDisposable
 {
     private readonly Process? _xvfb;
 
@@ -18,6 +19,33 @@ public sealed class VirtualDisplay : IDisposable
     }
 
     public string Name { get; }
+
+    /// <summary>Points this process at the display (for a window opened in-process) until disposed.</summary>
+    public IDisposable UseInThisProcess()
+    {
+        var old = Environment.GetEnvironmentVariable("DISPLAY");
+        SetDisplay(Name);
+        return new Restore(() => SetDisplay(old));
+    }
+
+    private static void SetDisplay(string? name)
+    {
+        Environment.SetEnvironmentVariable("DISPLAY", name);
+        if (name == null) _ = UnsetNative("DISPLAY");
+        else _ = SetNative("DISPLAY", name, 1);
+    }
+
+    // The window library reads DISPLAY from the native environment.
+    [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int SetNative(string name, string value, int overwrite);
+
+    [LibraryImport("libc", EntryPoint = "unsetenv", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int UnsetNative(string name);
+
+    private sealed class Restore(Action undo) : IDisposable
+    {
+        public void Dispose() => undo();
+    }
 
     public static VirtualDisplay? Open(out string why, bool preferPrivate = false)
     {
