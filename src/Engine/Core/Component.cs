@@ -28,6 +28,8 @@ public abstract class Component
     public string name => gameObject.Name;
 
     internal bool Awoken { get; private set; }
+    /// <summary>Set once its destruction begins (before it is marked destroyed), for the routines' bookkeeping.</summary>
+    internal bool Destroying { get; private set; }
     internal bool Started { get; set; }
     internal bool StartQueued { get; set; }
     public bool IsDestroyed { get; private set; }
@@ -145,6 +147,7 @@ public abstract class Component
     internal void DestroyFromObject(bool objectWasActive)
     {
         if (IsDestroyed) return;
+        Destroying = true;
         var runtime = gameObject.Runtime;
         runtime.Routines.StopAll(this);
         if (Awoken && _enabled && objectWasActive)

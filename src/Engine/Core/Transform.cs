@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Lanekeep.Engine;
 
@@ -9,7 +11,8 @@ namespace Lanekeep.Engine;
 /// World position, rotation and scale are remembered once computed (by the same arithmetic as a walk up the
 /// parents). Every local change is stamped from one process-wide clock; a remembered value keeps the clock's
 /// reading from when it was computed and stands while nothing on its way up to the root changed after that.
-/// So a change costs the same however much hangs below it, and a read checks the parents' stamps.
+/// So a change costs the same however much hangs below it, and a read looks up at the parents' stamps only
+/// when the clock has moved since it last looked.
 /// </para>
 /// </summary>
 public sealed class Transform
@@ -19,19 +22,38 @@ public sealed class Transform
     private static long _clock;
 
     private readonly List<Transform> _children = new();
-    private Vector3 _localPosition;
-    private Vector3 _localScale = Vector3.One;
-    private float _localEulerZ;
-    // Cosine and sine of the local angle, as RotateZ computes them, so walks up the parents need no trigonometry.
-    private float _cos = 1, _sin;
+    // Everything but the references, in one block ordered by use, so a read touches as few cache lines as can be.
+    private State _s = State.Fresh;
 
-    // When each local value last changed, and the latest of the three: a child's place depends on all of them,
-    // its turn only on the turns above it and its scale only on the scales.
-    private long _movedAt, _turnedAt, _scaledAt, _changedAt;
-    // When each remembered world value was computed; -1 before the first.
-    private long _positionAt = -1, _eulerZAt = -1, _scaleAt = -1;
-    private Vector3 _worldPosition, _lossyScale;
-    private float _worldEulerZ;
+    [StructLayout(LayoutKind.Sequential)]
+    private struct State
+    {
+        // The latest change stamps over all the parents, as they stood at the clock reading AboveAt: while the
+        // clock stands still (a draw changes nothing) every read below shares one walk up.
+        public long AboveAt, AboveChanged, AboveTurned, AboveScaled;
+        // When each local value last changed: a child's place depends on all three, its turn only on the turns
+        // above it and its scale only on the scales.
+        public long MovedAt, TurnedAt, ScaledAt;
+        // When each remembered world value was computed; -1 before the first.
+        public long PositionAt, ScaleAt, EulerZAt;
+        public Vector3 WorldPosition;
+        public float WorldEulerZ;
+        public Vector3 LossyScale;
+        public float LocalEulerZ;
+        public Vector3 LocalPosition;
+        public Vector3 LocalScale;
+        // Cosine and sine of the local angle, as RotateZ computes them, so walks up the parents need no trigonometry.
+        public float Cos, Sin;
+
+        public readonly long ChangedAt => Math.Max(MovedAt, Math.Max(TurnedAt, ScaledAt));
+
+        public static State Fresh => new()
+        {
+            AboveAt = -1, AboveChanged = -1, AboveTurned = -1, AboveScaled = -1,
+            PositionAt = -1, ScaleAt = -1, EulerZAt = -1,
+            LocalScale = Vector3.One, Cos = 1,
+        };
+    }
 
     internal Transform(GameObject owner) => GameObject = owner;
 
@@ -46,76 +68,59 @@ public sealed class Transform
 
     public Vector3 LocalPosition
     {
-        get => _localPosition;
+        get => _s.LocalPosition;
         set
         {
-            _localPosition = value;
+            _s.LocalPosition = value;
             // A move changes where everything below is, not how it is turned or scaled.
-            _changedAt = _movedAt = Tick();
+            _s.MovedAt = Tick();
         }
     }
 
     public Vector3 LocalScale
     {
-        get => _localScale;
+        get => _s.LocalScale;
         set
         {
-            _localScale = value;
+            _s.LocalScale = value;
             // This transform's own place does not depend on its own scale.
-            _changedAt = _scaledAt = Tick();
+            _s.ScaledAt = Tick();
         }
     }
 
     /// <summary>Rotation around z relative to the parent, in degrees.</summary>
     public float LocalEulerZ
     {
-        get => _localEulerZ;
+        get => _s.LocalEulerZ;
         set
         {
-            _localEulerZ = value;
+            _s.LocalEulerZ = value;
             float a = value * MathF.PI / 180f;
-            _cos = MathF.Cos(a);
-            _sin = MathF.Sin(a);
-            _changedAt = _turnedAt = Tick();
+            _s.Cos = MathF.Cos(a);
+            _s.Sin = MathF.Sin(a);
+            _s.TurnedAt = Tick();
         }
     }
 
     public Vector3 LocalEulerAngles
     {
-        get => new(0, 0, _localEulerZ);
+        get => new(0, 0, _s.LocalEulerZ);
         set => LocalEulerZ = value.Z;
     }
 
     /// <summary>World position.</summary>
     public Vector3 Position
     {
-        get
-        {
-            if (Parent == null) return _localPosition;
-            long at = _positionAt;
-            if (_movedAt > at || !UnchangedAbove(at))
-            {
-                _worldPosition = Parent.TransformPoint(_localPosition);
-                _positionAt = Now;
-            }
-            return _worldPosition;
-        }
+        // A value computed or checked at the clock's current reading stands: nothing has changed since.
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => Parent == null ? _s.LocalPosition : _s.PositionAt == Now ? _s.WorldPosition : CheckedPosition();
         set => LocalPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
     }
 
     public float EulerZ
     {
-        get
-        {
-            if (Parent == null) return _localEulerZ;
-            long at = _eulerZAt;
-            if (_turnedAt > at || !UnturnedAbove(at))
-            {
-                _worldEulerZ = Parent.EulerZ + _localEulerZ;
-                _eulerZAt = Now;
-            }
-            return _worldEulerZ;
-        }
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => Parent == null ? _s.LocalEulerZ : _s.EulerZAt == Now ? _s.WorldEulerZ : CheckedEulerZ();
         set => LocalEulerZ = Parent == null ? value : value - Parent.EulerZ;
     }
 
@@ -128,42 +133,62 @@ public sealed class Transform
     /// <summary>Scale in the world, the product of the scales up the hierarchy.</summary>
     public Vector3 LossyScale
     {
-        get
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => Parent == null ? _s.LocalScale : _s.ScaleAt == Now ? _s.LossyScale : CheckedScale();
+    }
+
+    // The slow reads: compute again only what a change since the last computation can have altered, and note
+    // that the value is good as of now.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private Vector3 CheckedPosition()
+    {
+        long now = Now, at = _s.PositionAt;
+        if (_s.MovedAt > at || Above(now).AboveChanged > at) _s.WorldPosition = Parent!.TransformPoint(_s.LocalPosition);
+        _s.PositionAt = now;
+        return _s.WorldPosition;
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private float CheckedEulerZ()
+    {
+        long now = Now, at = _s.EulerZAt;
+        if (_s.TurnedAt > at || Above(now).AboveTurned > at) _s.WorldEulerZ = Parent!.EulerZ + _s.LocalEulerZ;
+        _s.EulerZAt = now;
+        return _s.WorldEulerZ;
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private Vector3 CheckedScale()
+    {
+        long now = Now, at = _s.ScaleAt;
+        if (_s.ScaledAt > at || Above(now).AboveScaled > at) _s.LossyScale = Parent!.LossyScale * _s.LocalScale;
+        _s.ScaleAt = now;
+        return _s.LossyScale;
+    }
+
+    /// <summary>The latest change stamps above this transform (which has a parent), brought up to the clock's reading.</summary>
+    private ref State Above(long now)
+    {
+        if (_s.AboveAt != now)
         {
-            if (Parent == null) return _localScale;
-            long at = _scaleAt;
-            if (_scaledAt > at || !UnscaledAbove(at))
-            {
-                _lossyScale = Parent.LossyScale * _localScale;
-                _scaleAt = Now;
-            }
-            return _lossyScale;
+            var p = Parent!;
+            // The root's memo stays at nothing above it.
+            if (p.Parent != null) p.Above(now);
+            _s.AboveChanged = Math.Max(p._s.AboveChanged, p._s.ChangedAt);
+            _s.AboveTurned = Math.Max(p._s.AboveTurned, p._s.TurnedAt);
+            _s.AboveScaled = Math.Max(p._s.AboveScaled, p._s.ScaledAt);
+            _s.AboveAt = now;
         }
-    }
-
-    private bool UnchangedAbove(long at)
-    {
-        for (var p = Parent; p != null; p = p.Parent)
-            if (p._changedAt > at) return false;
-        return true;
-    }
-
-    private bool UnturnedAbove(long at)
-    {
-        for (var p = Parent; p != null; p = p.Parent)
-            if (p._turnedAt > at) return false;
-        return true;
-    }
-
-    private bool UnscaledAbove(long at)
-    {
-        for (var p = Parent; p != null; p = p.Parent)
-            if (p._scaledAt > at) return false;
-        return true;
+        return ref _s;
     }
 
     /// <summary>Everything remembered here and below was computed along the old way up: a new parent voids it.</summary>
-    private void Restamp() => _changedAt = _movedAt = _turnedAt = _scaledAt = Tick();
+    private void Restamp()
+    {
+        _s.MovedAt = _s.TurnedAt = _s.ScaledAt = Tick();
+        // A root has nothing above it (its children read this memo as it stands).
+        if (Parent == null) _s.AboveChanged = _s.AboveTurned = _s.AboveScaled = -1;
+    }
 
     public Vector3 Right
     {
@@ -183,9 +208,9 @@ public sealed class Transform
         var v = local;
         while (p != null)
         {
-            v *= p._localScale;
-            if (p._localEulerZ != 0) v = new Vector3(v.X * p._cos - v.Y * p._sin, v.X * p._sin + v.Y * p._cos, v.Z);
-            v += p._localPosition;
+            v *= p._s.LocalScale;
+            if (p._s.LocalEulerZ != 0) v = new Vector3(v.X * p._s.Cos - v.Y * p._s.Sin, v.X * p._s.Sin + v.Y * p._s.Cos, v.Z);
+            v += p._s.LocalPosition;
             p = p.Parent;
         }
         return v;
@@ -195,12 +220,12 @@ public sealed class Transform
     public Vector3 InverseTransformPoint(Vector3 world)
     {
         var v = Parent == null ? world : Parent.InverseTransformPoint(world);
-        v -= _localPosition;
-        if (_localEulerZ != 0) v = RotateZ(v, -_localEulerZ);
+        v -= _s.LocalPosition;
+        if (_s.LocalEulerZ != 0) v = RotateZ(v, -_s.LocalEulerZ);
         return new Vector3(
-            _localScale.X == 0 ? 0 : v.X / _localScale.X,
-            _localScale.Y == 0 ? 0 : v.Y / _localScale.Y,
-            _localScale.Z == 0 ? 0 : v.Z / _localScale.Z);
+            _s.LocalScale.X == 0 ? 0 : v.X / _s.LocalScale.X,
+            _s.LocalScale.Y == 0 ? 0 : v.Y / _s.LocalScale.Y,
+            _s.LocalScale.Z == 0 ? 0 : v.Z / _s.LocalScale.Z);
     }
 
     internal static Vector3 RotateZ(Vector3 v, float degrees)
@@ -240,7 +265,7 @@ public sealed class Transform
         if (worldPositionStays)
         {
             var ps = parent?.LossyScale ?? Vector3.One;
-            _localScale = new Vector3(
+            _s.LocalScale = new Vector3(
                 ps.X == 0 ? 0 : worldScale.X / ps.X,
                 ps.Y == 0 ? 0 : worldScale.Y / ps.Y,
                 ps.Z == 0 ? 0 : worldScale.Z / ps.Z);

@@ -41,6 +41,18 @@ public sealed class Routine
     public bool IsDone { get; private set; }
     internal WaitInstruction? Waiting { get; private set; }
     private double _deadline;
+
+    /// <summary>
+    /// While waiting out scaled seconds: the scaled time before which the wait cannot end, so the scheduler
+    /// passes the routine by without a call. Minus infinity otherwise.
+    /// </summary>
+    internal double SleepUntil { get; private set; } = double.NegativeInfinity;
+
+    /// <summary>
+    /// Started on a component that had not woken yet, or that was being destroyed: its owner's end may not stop
+    /// it, so the scheduler looks at the owner every frame, asleep or not.
+    /// </summary>
+    internal bool WatchOwner { get; set; }
     internal Routine? WaitingFor { get; private set; }
 
     /// <summary>Makes a finished, released routine new again for another body.</summary>
@@ -52,6 +64,8 @@ public sealed class Routine
         Waiting = null;
         WaitingFor = null;
         _deadline = 0;
+        SleepUntil = double.NegativeInfinity;
+        WatchOwner = false;
         _stack.Clear();
         _stack.Push(body);
         _body = body;
@@ -90,6 +104,7 @@ public sealed class Routine
         {
             if (!Waiting.IsDone(clock, _deadline)) return;
             Waiting = null;
+            SleepUntil = double.NegativeInfinity;
         }
         if (WaitingFor != null)
         {
@@ -124,6 +139,8 @@ public sealed class Routine
                 case WaitInstruction w:
                     _deadline = w.Begin(clock);
                     Waiting = w;
+                    // The same bound the wait's own test uses: not done while the time is below it.
+                    if (w.CountsScaledSeconds) SleepUntil = _deadline - 1e-6;
                     return;
                 case IEnumerator nested:
                     _stack.Push(nested);

@@ -49,6 +49,9 @@ public sealed class RoutineScheduler
             if (!held) routine.MarkUnheld();
         }
         owner.RoutineCount++;
+        // An awake owner stops its routines itself when it is destroyed or its object goes inactive; one not yet
+        // awake, or in the middle of being destroyed, may not, and is looked at every frame.
+        routine.WatchOwner = !owner.Awoken || owner.Destroying;
         if (owner.IsDestroyed || !owner.gameObject.ActiveInHierarchy)
         {
             Log.Error($"routine not started: '{(owner.IsDestroyed ? "(destroyed)" : owner.name)}' is inactive or destroyed");
@@ -88,6 +91,8 @@ public sealed class RoutineScheduler
         {
             var r = _routines[i];
             if (r.IsDone) continue;
+            // Asleep: its wait cannot end yet, and its owner's end would have stopped it already.
+            if (!r.WatchOwner && clock.TimeExact < r.SleepUntil) continue;
             if (r.Owner.IsDestroyed || !r.OwnerObject.ActiveInHierarchy)
             {
                 Stop(r);

@@ -44,6 +44,8 @@ public static class Wait
         // A small tolerance so that 0.1 s made of six 1/60 s frames is not a frame late.
         internal override bool IsDone(Clock clock, double deadline) =>
             (scaled ? clock.TimeExact : clock.UnscaledTimeExact) >= deadline - 1e-6;
+
+        internal override bool CountsScaledSeconds => scaled;
     }
 
     private sealed class WaitFrame : WaitInstruction

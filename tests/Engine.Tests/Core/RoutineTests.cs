@@ -177,4 +177,60 @@ public class RoutineTests
         host.StartRoutineUnheld(body);
         Assert.Equal(3, body.Ends);
     }
+
+    private static IEnumerator Sleep(List<string> log)
+    {
+        yield return Wait.Seconds(10);
+        log.Add("woke");
+    }
+
+    /// <summary>In its OnEnable starts a long wait on the next component, not awake yet, then turns its object off.</summary>
+    private sealed class WakesTheNextOne : Component
+    {
+        public Routine? Sleeper;
+        public readonly List<string> Log = new();
+
+        protected override void OnEnable()
+        {
+            Sleeper = gameObject.GetComponent<Host>()!.StartRoutine(Sleep(Log));
+            gameObject.SetActive(false);
+        }
+    }
+
+    /// <summary>Starts a long wait on itself while it is being destroyed.</summary>
+    private sealed class SleepsOnTheWayOut : Component
+    {
+        public Routine? Sleeper;
+        public readonly List<string> Log = new();
+
+        protected override void OnDisable() => Sleeper = StartRoutine(Sleep(Log));
+    }
+
+    [Fact]
+    public void ASleepingRoutineWhoseOwnerEndedWithoutStoppingItEndsAtTheNextStep()
+    {
+        var rt = new Runtime();
+        // The owner was not awake when its object went off, so nothing stopped the routine then.
+        var go = new GameObject("h");
+        go.SetActive(false);
+        var waker = go.AddComponent<WakesTheNextOne>();
+        go.AddComponent<Host>();
+        go.SetActive(true);
+        Assert.False(go.ActiveSelf);
+        Assert.False(waker.Sleeper!.IsDone);
+        rt.Step(1f / 60);
+        Assert.True(waker.Sleeper.IsDone);
+
+        // Started while its owner was being destroyed.
+        var leaving = new GameObject("l").AddComponent<SleepsOnTheWayOut>();
+        GameObject.DestroyImmediate(leaving.gameObject);
+        Assert.False(leaving.Sleeper!.IsDone);
+        rt.Step(1f / 60);
+        Assert.True(leaving.Sleeper.IsDone);
+
+        rt.RunFor(11);
+        Assert.Empty(waker.Log);
+        Assert.Empty(leaving.Log);
+        Assert.Equal(0, rt.Routines.Count);
+    }
 }
