@@ -74,6 +74,22 @@ public sealed class PhysicsWorld
         _colliders.Add(new ColliderEntry(c));
     }
 
+    /// <summary>Steps run so far: a kept collider waits for one after it left, so its pairs end before it comes back.</summary>
+    internal int StepNumber => _stepNumber;
+
+    /// <summary>Puts a registered collider last, where a newly registered one goes.</summary>
+    internal void MoveToEnd(Collider2D c)
+    {
+        var entries = CollectionsMarshal.AsSpan(_colliders);
+        for (int i = entries.Length - 1; i >= 0; i--)
+        {
+            if (!ReferenceEquals(entries[i].Collider, c)) continue;
+            _colliders.RemoveAt(i);
+            _colliders.Add(new ColliderEntry(c));
+            return;
+        }
+    }
+
     internal void Register(Rigidbody2D body) => _bodies.Add(body);
 
     internal void Unregister(Rigidbody2D body) => _bodiesDirty = true;
