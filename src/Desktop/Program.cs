@@ -82,6 +82,7 @@ public static class Program
             // start follows it; SQLite, which the save waits on, comes up beside them.
             WindowSystemPreload.Start(after: GlDriverPreload.Start());
             SaveLibraryPreload.Start();
+            NativeCallPreload.Start();
         }
 
         // The demo's pictures are drawn only for the demo scene (and exports): the game never shows them, and

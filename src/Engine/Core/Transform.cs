@@ -244,7 +244,7 @@ public sealed class Transform
             worldScale = LossyScale;
         }
 
-        Parent?._children.Remove(this);
+        Parent?.RemoveChild(this);
         Parent = parent;
         parent?._children.Add(this);
         Restamp();
@@ -298,5 +298,13 @@ public sealed class Transform
         return false;
     }
 
-    internal void DetachChildForDestroy(Transform child) => _children.Remove(child);
+    internal void DetachChildForDestroy(Transform child) => RemoveChild(child);
+
+    // Searched from the end: what leaves is most often what came last (a pooled copy taken back out, a shot),
+    // and a parent may hold thousands.
+    private void RemoveChild(Transform child)
+    {
+        int at = _children.LastIndexOf(child);
+        if (at >= 0) _children.RemoveAt(at);
+    }
 }

@@ -36,14 +36,16 @@ public sealed class PhysicsWorld
     private readonly List<ColliderEntry> _colliders = new(Room);
     private readonly List<Rigidbody2D> _bodies = new(Room);
     private readonly uint[] _collides = new uint[32];
-    private readonly Dictionary<long, TriggerPair> _pairs = new(Room, PairKeyHash.Instance);
+    private readonly Dictionary<PairKey, TriggerPair> _pairs = new(Room);
     private readonly List<long> _entered = new(Room);
     private readonly List<TriggerPair> _exited = new(Room);
     private readonly List<float> _hitZ = new();
-    private readonly List<ColliderEntry> _idle = new(Room);
+    // Places in the collider list of the colliders left out of this step, in list order.
+    private readonly List<int> _idle = new(Room);
     private ColliderProxy[] _proxies = new ColliderProxy[Room];
     private float[] _sortKeys = new float[Room];
     private int[] _order = new int[Room];
+    private int[] _entryOrder = new int[Room];
     // The step's proxies split by layer and trigger flag (index layer * 2 + trigger), each in sweep order.
     private readonly List<int>[] _groups = new List<int>[64];
     private readonly List<int> _usedGroups = new();
@@ -70,6 +72,22 @@ public sealed class PhysicsWorld
         if (c.Registered) return;
         c.Registered = true;
         _colliders.Add(new ColliderEntry(c));
+    }
+
+    /// <summary>Steps run so far: a kept collider waits for one after it left, so its pairs end before it comes back.</summary>
+    internal int StepNumber => _stepNumber;
+
+    /// <summary>Puts a registered collider last, where a newly registered one goes.</summary>
+    internal void MoveToEnd(Collider2D c)
+    {
+        var entries = CollectionsMarshal.AsSpan(_colliders);
+        for (int i = entries.Length - 1; i >= 0; i--)
+        {
+            if (!ReferenceEquals(entries[i].Collider, c)) continue;
+            _colliders.RemoveAt(i);
+            _colliders.Add(new ColliderEntry(c));
+            return;
+        }
     }
 
     internal void Register(Rigidbody2D body) => _bodies.Add(body);
@@ -241,23 +259,25 @@ public sealed class PhysicsWorld
             _proxies = new ColliderProxy[size];
             _sortKeys = new float[size];
             _order = new int[size];
+            _entryOrder = new int[size];
         }
         _idle.Clear();
         int n = 0;
         var proxies = _proxies;
-        foreach (ref readonly var e in CollectionsMarshal.AsSpan(_colliders))
+        var entries = CollectionsMarshal.AsSpan(_colliders);
+        for (int i = 0; i < entries.Length; i++)
         {
+            ref readonly var e = ref entries[i];
             var c = e.Collider;
             var go = e.Object;
             if (!IsLive(c, go))
             {
-                _idle.Add(e);
+                _idle.Add(i);
                 continue;
             }
             ref var p = ref proxies[n++];
-            p.Collider = c;
-            p.Object = go;
-            p.Transform = e.Transform;
+            p.Entry = i;
+            p.ObjectSerial = go.Serial;
             p.Shape = c.GetWorldShape(e.Transform);
             int layer = go.Layer;
             bool valid = (uint)layer < 32;
@@ -266,8 +286,6 @@ public sealed class PhysicsWorld
             p.IsTrigger = c.IsTrigger;
             p.Id = c.Id;
         }
-        // Drop references to colliders that left, so a destroyed scene is not kept alive by the pool.
-        for (int i = n; i < _proxies.Length && _proxies[i].Collider != null; i++) _proxies[i] = default;
         return n;
     }
 
@@ -330,23 +348,36 @@ public sealed class PhysicsWorld
             }
         }
 
-        // The next step gathers in this order; colliders spawned meanwhile are appended after it. From one step
-        // to the next almost every collider keeps its place, so only the places that changed are written.
-        int kept = n;
-        foreach (ref readonly var e in CollectionsMarshal.AsSpan(_idle))
-            if (!e.Collider.IsDestroyed) kept++;
+        // The collider list takes the same order, so the i-th proxy is the i-th collider from here on and the next
+        // step gathers in this order: the swept ones, then the idle ones, then the destroyed ones, cut off at the
+        // end. Colliders spawned meanwhile are appended after it. From one step to the next almost every collider
+        // keeps its place, so only the ones that changed place are moved, once each.
         var entries = CollectionsMarshal.AsSpan(_colliders);
-        for (int i = 0; i < n; i++)
+        var entryOrder = _entryOrder;
+        for (int i = 0; i < n; i++) entryOrder[i] = proxies[i].Entry;
+        int kept = n;
+        foreach (int at in CollectionsMarshal.AsSpan(_idle))
+            if (!entries[at].Collider.IsDestroyed) entryOrder[kept++] = at;
+        int placed = kept;
+        foreach (int at in CollectionsMarshal.AsSpan(_idle))
+            if (entries[at].Collider.IsDestroyed) entryOrder[placed++] = at;
+        for (int start = 0; start < entries.Length; start++)
         {
-            ref var p = ref proxies[i];
-            if (!ReferenceEquals(entries[i].Collider, p.Collider)) entries[i] = new ColliderEntry(p.Collider, p.Object, p.Transform);
-        }
-        int next = n;
-        foreach (ref readonly var e in CollectionsMarshal.AsSpan(_idle))
-        {
-            if (e.Collider.IsDestroyed) continue;
-            if (!ReferenceEquals(entries[next].Collider, e.Collider)) entries[next] = e;
-            next++;
+            if (entryOrder[start] == start) continue;
+            var held = entries[start];
+            int at = start;
+            while (true)
+            {
+                int from = entryOrder[at];
+                entryOrder[at] = at;
+                if (from == start)
+                {
+                    entries[at] = held;
+                    break;
+                }
+                entries[at] = entries[from];
+                at = from;
+            }
         }
         if (kept < _colliders.Count) _colliders.RemoveRange(kept, _colliders.Count - kept);
         _idle.Clear();
@@ -447,7 +478,7 @@ public sealed class PhysicsWorld
         ref var a = ref _proxies[ia];
         ref var b = ref _proxies[ib];
         if (b.Shape.MinY > a.Shape.MaxY || b.Shape.MaxY < a.Shape.MinY) return;
-        if (ReferenceEquals(a.Object, b.Object) || !a.Shape.Overlaps(b.Shape)) return;
+        if (a.ObjectSerial == b.ObjectSerial || !a.Shape.Overlaps(b.Shape)) return;
         Touch(ia, ib);
     }
 
@@ -456,10 +487,11 @@ public sealed class PhysicsWorld
         // The ids sit in the proxies: a pair that goes on overlapping is found without reading its colliders.
         int idA = _proxies[ia].Id, idB = _proxies[ib].Id;
         long key = idA < idB ? ((long)idA << 32) | (uint)idB : ((long)idB << 32) | (uint)idA;
-        ref var pair = ref CollectionsMarshal.GetValueRefOrNullRef(_pairs, key);
+        ref var pair = ref CollectionsMarshal.GetValueRefOrNullRef(_pairs, new PairKey(key));
         if (Unsafe.IsNullRef(ref pair))
         {
-            Collider2D x = _proxies[ia].Collider, y = _proxies[ib].Collider;
+            // Sorted, the i-th collider is the i-th proxy's.
+            Collider2D x = _colliders[ia].Collider, y = _colliders[ib].Collider;
             var (lo, hi) = idA < idB ? (x, y) : (y, x);
             _fresh.Add(new FreshPair(ia, ib, key, lo, hi));
             return;
@@ -474,7 +506,7 @@ public sealed class PhysicsWorld
         for (int i = 0; i < _fresh.Count; i++)
         {
             var f = _fresh[i];
-            _pairs[f.Key] = new TriggerPair { Key = f.Key, A = f.A, B = f.B, SeenStep = _stepNumber };
+            _pairs[new PairKey(f.Key)] = new TriggerPair { Key = f.Key, A = f.A, B = f.B, SeenStep = _stepNumber };
             _entered.Add(f.Key);
         }
         _fresh.Clear();
@@ -484,7 +516,7 @@ public sealed class PhysicsWorld
     {
         foreach (var kv in _pairs)
             if (kv.Value.SeenStep != _stepNumber) _exited.Add(kv.Value);
-        for (int i = 0; i < _exited.Count; i++) _pairs.Remove(_exited[i].Key);
+        for (int i = 0; i < _exited.Count; i++) _pairs.Remove(new PairKey(_exited[i].Key));
     }
 
     private void DispatchExits()
@@ -511,7 +543,7 @@ public sealed class PhysicsWorld
             for (int i = 0; i < _entered.Count; i++)
             {
                 long key = _entered[i];
-                if (!_pairs.TryGetValue(key, out var p)) continue;
+                if (!_pairs.TryGetValue(new PairKey(key), out var p)) continue;
                 bool toldA = false, toldB = false;
                 if (IsLive(p.A) && IsLive(p.B))
                 {
@@ -526,10 +558,10 @@ public sealed class PhysicsWorld
                 if (!toldA && !toldB)
                 {
                     // Nobody heard of this overlap, so nobody must hear that it ended.
-                    _pairs.Remove(key);
+                    _pairs.Remove(new PairKey(key));
                     continue;
                 }
-                ref var stored = ref CollectionsMarshal.GetValueRefOrNullRef(_pairs, key);
+                ref var stored = ref CollectionsMarshal.GetValueRefOrNullRef(_pairs, new PairKey(key));
                 stored.ToldA = toldA;
                 stored.ToldB = toldB;
             }
