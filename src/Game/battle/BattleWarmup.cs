@@ -22,6 +22,9 @@ public static class BattleWarmup
     /// <summary>Skill uses (and pending hits) under way at once.</summary>
     public const int BUSY_SKILL_USES = 128;
 
+    /// <summary>Drop tokens on the field at once: a wave's prism and an item, and one still flying.</summary>
+    public const int TOKENS = 4;
+
     /// <summary>Bodies of one hero kind ready for its first recruits.</summary>
     public const int HEROES_PER_KIND = 2;
     /// <summary>Bodies of one enemy kind ready for a wave.</summary>
@@ -38,6 +41,7 @@ public static class BattleWarmup
         var skills = SkillManager.I;
         var effects = EffectManager.I;
         skills?.Stock(BUSY_SKILL_USES);
+        DropItemManager.I?.Kept.Warm(VillageTemplates.TOKEN_BODY, TOKENS);
         var heroes = HeroManager.I?.Bodies;
         int heroCount = 0;
         foreach (var house in zk_houseTable.I.VALUE.Values)
