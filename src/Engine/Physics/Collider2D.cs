@@ -19,7 +19,17 @@ public abstract class Collider2D : Component
     public bool IsTrigger { get; set; }
 
     /// <summary>Creation order across the process: a later collider has a larger id.</summary>
-    internal int Id { get; }
+    internal int Id { get; private set; }
+
+    /// <summary>
+    /// For a collider kept and reused: a new id and the last place among the colliders, as a collider made
+    /// now would have, so picks and pair order treat it as new.
+    /// </summary>
+    internal void Renew()
+    {
+        Id = Interlocked.Increment(ref _nextId);
+        if (Registered) gameObject.Runtime.Physics.MoveToEnd(this);
+    }
 
     internal bool Registered { get; set; }
 

@@ -23,6 +23,16 @@ public sealed class Rigidbody2D : Component
         set => _mass = float.IsNaN(value) || value < 0.0001f ? 0.0001f : value;
     }
 
+    /// <summary>A kept body goes back to how it was made: these settings, at rest, no force pending.</summary>
+    internal void Restore(RigidbodyType2D type, float gravityScale, float mass)
+    {
+        BodyType = type;
+        GravityScale = gravityScale;
+        _mass = mass;
+        Velocity = Vector2.Zero;
+        _pendingForce = Vector2.Zero;
+    }
+
     public void AddForce(Vector2 force, ForceMode2D mode = ForceMode2D.Force)
     {
         if (BodyType != RigidbodyType2D.Dynamic) return;

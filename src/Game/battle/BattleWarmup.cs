@@ -3,9 +3,9 @@ using Lanekeep.Engine;
 namespace Lanekeep;
 
 /// <summary>
-/// Builds, while a battle loads, the effects its fights would otherwise build in the middle of them: the
-/// shots and hit sparks of every skill the village's heroes and towers and the mission's enemies can fire,
-/// and the units' death effects. Only copies for reuse are made; nothing on the field changes.
+/// Builds, while a battle loads, what its fights would otherwise build in the middle of them: the bodies of
+/// the village's heroes and of the mission's enemies, the shots and hit sparks of every skill they and the
+/// towers can fire, and the units' death effects. Only copies for reuse are made; nothing on the field changes.
 /// </summary>
 public static class BattleWarmup
 {
@@ -22,6 +22,14 @@ public static class BattleWarmup
     /// <summary>Skill uses (and pending hits) under way at once.</summary>
     public const int BUSY_SKILL_USES = 128;
 
+    /// <summary>Drop tokens on the field at once: a wave's prism and an item, and one still flying.</summary>
+    public const int TOKENS = 4;
+
+    /// <summary>Bodies of one hero kind ready for its first recruits.</summary>
+    public const int HEROES_PER_KIND = 2;
+    /// <summary>Bodies of one enemy kind ready for a wave.</summary>
+    public const int ENEMIES_PER_KIND = 8;
+
     /// <summary>The village's heroes and towers, and the enemies of <paramref name="stage"/>.</summary>
     public static void Warm(zk_mission? stage)
     {
@@ -33,27 +41,39 @@ public static class BattleWarmup
         var skills = SkillManager.I;
         var effects = EffectManager.I;
         skills?.Stock(BUSY_SKILL_USES);
-        if (skills == null && effects == null) return;
+        DropItemManager.I?.Kept.Warm(VillageTemplates.TOKEN_BODY, TOKENS);
+        var heroes = HeroManager.I?.Bodies;
+        int heroCount = 0;
         foreach (var house in zk_houseTable.I.VALUE.Values)
         {
             WarmSkill(zk_skillTable.getzk_skillByID(house.skill), skills, effects);
             if (house.hero.IsDefault) continue;
-            foreach (int id in house.hero) WarmUnit(id >= 0 ? zk_heroTable.getzk_heroByID(id) : null, skills, effects);
+            foreach (int id in house.hero)
+            {
+                var row = id >= 0 ? zk_heroTable.getzk_heroByID(id) : null;
+                if (row == null) continue;
+                WarmUnit(row, skills, effects);
+                if (heroes != null) UnitTemplates.Warm(heroes, row.prefap, HEROES_PER_KIND, 0, ref heroCount);
+            }
         }
         if (stage == null || stage.m.IsDefault) return;
+        var enemies = EnemyManager.I?.Bodies;
+        int enemyCount = 0;
         foreach (int id in stage.m)
         {
             var enemy = id >= 0 ? zk_enemyTable.getzk_enemyByID(id) : null;
-            if (enemy != null) WarmUnit(zk_heroTable.getzk_heroByID(enemy.hero_id), skills, effects);
+            var row = enemy != null ? zk_heroTable.getzk_heroByID(enemy.hero_id) : null;
+            if (row == null) continue;
+            WarmUnit(row, skills, effects);
+            if (enemies != null) UnitTemplates.Warm(enemies, row.prefap, ENEMIES_PER_KIND, 1, ref enemyCount);
         }
     }
 
     /// <summary>The states a unit's body plays besides its attacks.</summary>
     private static readonly string[] UNIT_STATES = ["idle", "move", "stand", "die", "beAttack0"];
 
-    private static void WarmUnit(zk_hero? row, SkillManager? skills, EffectManager? effects)
+    private static void WarmUnit(zk_hero row, SkillManager? skills, EffectManager? effects)
     {
-        if (row == null) return;
         effects?.Warm(row.eff_die, EFFECTS_PER_NAME);
         string prefix = UnitTemplates.AnimationPrefix(row.prefap);
         foreach (var state in UNIT_STATES) SpriteAnimator.PreparePath(prefix, state);

@@ -56,6 +56,9 @@ public sealed class DropItem : Component
             t.TweenPunchScale(new Vector3(0.2f, 0.2f, 0.2f), 0.35f, 1, 1f);
         }
         if (IsPrism) UserCurrency.NotifyChanged(CurrentTYpe.PRISM);
-        Destroy(gameObject);
+        // Gone at the end of the frame, as a destroyed token would be, and kept for a later drop.
+        var manager = DropItemManager.I;
+        if (manager != null) manager.Kept.ReleaseAfter(gameObject, 0f);
+        else Destroy(gameObject);
     }
 }

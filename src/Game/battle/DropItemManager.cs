@@ -32,6 +32,9 @@ public sealed class DropItemManager : Component
     public RectTransform? TARGET_COIN;
     public RectTransform? TARGET_GEM;
     public Sprite?[] MONEY_SPRITES = [];
+    /// <summary>Tokens that reached their counter, kept for the next drops.</summary>
+    public TemplatePool Kept => _kept ??= new TemplatePool(transform, "kept tokens");
+    private TemplatePool? _kept;
 
     protected override void Awake()
     {
@@ -87,7 +90,9 @@ public sealed class DropItemManager : Component
         if (is_prism) UserCurrency.PRISM.PlusAndSave(val);
         else UserInfo.ITEMS.AddItem(id, 0);
 
-        var obj = Resources.Instantiate(TOKEN_TEMPLATE, transform);
+        var obj = Resources.HasTemplate(VillageTemplates.TOKEN_BODY)
+            ? VillageTemplates.TakeDropToken(Kept, transform)
+            : Resources.Instantiate(TOKEN_TEMPLATE, transform);
         if (obj == null)
         {
             Log.Error("no drop template " + TOKEN_TEMPLATE);

@@ -32,6 +32,9 @@ public sealed class EnemyManager : Component
     public int WAVE_INDEX_MAX = SURVIVAL_WAVES;
     /// <summary>Living enemies of the current mission, in spawn order.</summary>
     public readonly List<Hero> ENEMIES = new(64);
+    /// <summary>Bodies of fallen enemies, kept for the next enemies of their kind.</summary>
+    public TemplatePool Bodies => _bodies ??= new TemplatePool(transform, "kept bodies");
+    private TemplatePool? _bodies;
     public Transform[] INIT_POINTS = [];
     public Text? TEXT_STAGE;
     public string hearth_bar_demo = PrefapLoader.HEARBARS[1];
@@ -210,7 +213,7 @@ public sealed class EnemyManager : Component
             Log.Error("enemy " + id.ToString(CultureInfo.InvariantCulture) + " has no record");
             return null;
         }
-        var obj = Resources.Instantiate("Hero/" + zk_hero.prefap, transform);
+        var obj = UnitTemplates.Take(Bodies, zk_hero.prefap, transform);
         if (obj == null)
         {
             Log.Error("no unit template Hero/" + zk_hero.prefap);
@@ -266,7 +269,7 @@ public sealed class EnemyManager : Component
 
     public void AddHeartBar(Hero s, float scale_boss)
     {
-        var bar = Resources.Instantiate(hearth_bar_demo, s.transform);
+        var bar = HealthBarTemplates.Take(Bodies, hearth_bar_demo, s.transform);
         if (bar == null) return;
         bar.transform.LocalPosition = new Vector3(0, 1.15f, -5f) * scale_boss;
         bar.transform.LocalScale = new Vector3(scale_boss, scale_boss, scale_boss);

@@ -242,9 +242,12 @@ public class Hero : Entity
             Destroy(GetComponent<EnemyAuto>());
         }
 
-        // The body lies for two seconds, but is no longer a unit that acts or can be found.
+        // The body lies for two seconds, but is no longer a unit that acts or can be found; then it serves a
+        // later unit of its kind.
         PlayAnim("die");
-        Destroy(gameObject, 2f);
+        var bodies = PrefapLoader.KeptPartsOf(this);
+        if (bodies != null) bodies.ReleaseAfter(gameObject, 2f);
+        else Destroy(gameObject, 2f);
         Destroy(this);
     }
 

@@ -3,6 +3,6 @@ using Lanekeep.Engine;
 namespace Lanekeep;
 
 /// <summary>Marks the drawn body of a unit, the object mirrored for facing.</summary>
-public sealed class HeroBody : Component
+public sealed class HeroBody : Component, IStatelessComponent
 {
 }

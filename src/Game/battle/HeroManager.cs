@@ -28,6 +28,9 @@ public sealed class HeroManager : Component
     public bool is_right;
     /// <summary>The first enemy reported to have struck a hero.</summary>
     public Entity? ENEMY_DANGER;
+    /// <summary>Bodies of fallen heroes, kept for the next recruits of their kind.</summary>
+    public TemplatePool Bodies => _bodies ??= new TemplatePool(transform, "kept bodies");
+    private TemplatePool? _bodies;
 
     protected override void Awake() => I = this;
 
@@ -39,7 +42,7 @@ public sealed class HeroManager : Component
     /// <summary>Brings a hero of the given kind onto the field; null when its body template is missing.</summary>
     public Hero? AddHero(zk_hero ZK_HERO)
     {
-        var obj = Resources.Instantiate("Hero/" + ZK_HERO.prefap, transform);
+        var obj = UnitTemplates.Take(Bodies, ZK_HERO.prefap, transform);
         if (obj == null)
         {
             Log.Error("no unit template Hero/" + ZK_HERO.prefap);
@@ -84,7 +87,7 @@ public sealed class HeroManager : Component
 
     public void AddHeartBar(Hero s)
     {
-        var bar = Resources.Instantiate(hearth_bar_demo, s.transform);
+        var bar = HealthBarTemplates.Take(Bodies, hearth_bar_demo, s.transform);
         if (bar == null) return;
         bar.transform.LocalPosition = new Vector3(0, 1.15f, -5f);
         (bar.GetComponent<HearthBar>() ?? bar.AddComponent<HearthBar>()).Init(s);

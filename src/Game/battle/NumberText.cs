@@ -6,9 +6,10 @@ namespace Lanekeep;
 /// <summary>Whole numbers as text, kept once made: a battle shows the same damage numbers over and over.</summary>
 public static class NumberText
 {
-    private static readonly ConcurrentDictionary<int, string> Made = new();
-    private static readonly ConcurrentDictionary<int, string> MadePlus = new();
     private const int MaxKept = 16384;
+    // Sized for every number kept from the start, so a fight's first new number never regrows the table.
+    private static readonly ConcurrentDictionary<int, string> Made = new(Environment.ProcessorCount, MaxKept);
+    private static readonly ConcurrentDictionary<int, string> MadePlus = new(Environment.ProcessorCount, MaxKept);
 
     public static string Of(int value)
     {

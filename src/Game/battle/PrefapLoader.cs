@@ -21,7 +21,8 @@ public static class PrefapLoader
     public static Rada? AddRada(Entity hero, int team_id)
     {
         SetLayerCollisions();
-        var obj = Resources.Instantiate(team_id == 1 ? RADAR : RADAC, hero.transform);
+        var kept = KeptPartsOf(hero);
+        var obj = kept != null ? kept.Take(RadarTemplates.BodyPath, hero.transform) : Resources.Instantiate(team_id == 1 ? RADAR : RADAC, hero.transform);
         if (obj == null)
         {
             Log.Error("no radar template for team " + team_id.ToString(CultureInfo.InvariantCulture));
@@ -29,13 +30,24 @@ public static class PrefapLoader
         }
         obj.transform.LocalScale = Vector3.One;
         obj.transform.LocalPosition = new Vector3(0, 0, 100);
-        int layer = Layers.NameToLayer("rada" + team_id.ToString(CultureInfo.InvariantCulture));
+        int layer = team_id switch { 0 => Layers.Rada0, 1 => Layers.Rada1, _ => Layers.NameToLayer("rada" + team_id.ToString(CultureInfo.InvariantCulture)) };
         if (layer >= 0) obj.Layer = layer;
         var rada = obj.GetComponent<Rada>() ?? obj.AddComponent<Rada>();
         var type = hero.ZK_SKILLS_TYPE.Length > 0 ? hero.ZK_SKILLS_TYPE[0] : Hero.DefaultSkillType;
         rada.Init(hero, type);
         return rada;
     }
+
+    /// <summary>
+    /// Where a unit's body and parts are kept once it has fallen: its side's pool for heroes and enemies; none
+    /// for buildings, which never go.
+    /// </summary>
+    public static TemplatePool? KeptPartsOf(Entity unit) => unit.ENTITY_TYPE switch
+    {
+        EntityType.HERO => HeroManager.I?.Bodies,
+        EntityType.ENEMY => EnemyManager.I?.Bodies,
+        _ => null,
+    };
 
     /// <summary>
     /// A radar sees only the other team's units: rada0 the hero1 layer, rada1 the hero0 layer (heroes and

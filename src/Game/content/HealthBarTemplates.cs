@@ -28,10 +28,36 @@ public static class HealthBarTemplates
         {
             int t = team;
             Resources.RegisterTemplate(PrefapLoader.HEARBARS[team], () => Build(t));
+            Resources.RegisterTemplate(BodyPaths[team], () => BuildBody(t));
         }
     }
 
+    /// <summary>The bars' templates without their bar component: the part a pool can keep for units made by the wave.</summary>
+    private static readonly string[] BodyPaths = ["HearthBarBody/hero0", "HearthBarBody/hero1"];
+
+    /// <summary>
+    /// A bar of the template <paramref name="path"/> under <paramref name="parent"/>: a kept one from
+    /// <paramref name="kept"/> when one waits there (finished as the template finishes a new one), else a new one.
+    /// </summary>
+    public static GameObject? Take(TemplatePool? kept, string path, Transform parent)
+    {
+        int team = Array.IndexOf(PrefapLoader.HEARBARS, path);
+        if (kept == null || team < 0) return Resources.Instantiate(path, parent);
+        var root = kept.Take(BodyPaths[team], parent);
+        if (root != null) Finish(root, team);
+        return root;
+    }
+
+    public static void Warm(TemplatePool kept, int team, int count) => kept.Warm(BodyPaths[team], count);
+
     private static GameObject Build(int team)
+    {
+        var root = BuildBody(team);
+        Finish(root, team);
+        return root;
+    }
+
+    private static GameObject BuildBody(int team)
     {
         var root = new GameObject("hearthbar");
         var frame = new GameObject("frame");
@@ -43,12 +69,22 @@ public static class HealthBarTemplates
         var force = Child(frame, "force", FillOf(team, safe), new Vector3(-0.5f, 0, 0), 11);
         var badge = Child(frame, "badge", null, new Vector3(-0.8f, 0, 0), 12);
         badge.transform.LocalScale = new Vector3(0.7f, 0.7f, 1);
+        return root;
+    }
+
+    /// <summary>The bar component over the parts: the fill in the palette of the moment, the badge.</summary>
+    private static void Finish(GameObject root, int team)
+    {
+        var frame = root.transform.GetChild(0);
+        var force = frame.GetChild(1).GameObject.GetComponent<SpriteRenderer>()!;
+        var badge = frame.GetChild(2).GameObject.GetComponent<SpriteRenderer>()!;
+        bool safe = PlayerSettings.ColourBlind;
+        force.Sprite = Resources.LoadSprite(FillOf(team, safe));
         var bar = root.AddComponent<HearthBar>();
         bar.SPRITE_FORCE = force;
         bar.TEAM = team;
         bar.ColourBlindShown = safe;
         bar.BADGE = badge;
-        return root;
     }
 
     private static SpriteRenderer Child(GameObject parent, string name, string? sprite, Vector3 at, int order)

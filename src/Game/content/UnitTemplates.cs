@@ -22,10 +22,54 @@ public static class UnitTemplates
             var prefap = row.prefap;
             bool enemy = row.id >= InfoHero.ENEMY_ID_START;
             Resources.RegisterTemplate("Hero/" + prefap, () => Build(prefap, enemy));
+            Resources.RegisterTemplate(BodyPath(prefap), () => BuildBody(prefap, enemy));
         }
     }
 
+    private static readonly Dictionary<string, string> BodyPaths = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// The template of a unit's body without its unit component, the part a pool can keep and reset: units are
+    /// made by the wave, and each new one would build it again.
+    /// </summary>
+    public static string BodyPath(string prefap)
+    {
+        lock (BodyPaths)
+        {
+            if (!BodyPaths.TryGetValue(prefap, out var path)) BodyPaths[prefap] = path = "UnitBody/" + prefap;
+            return path;
+        }
+    }
+
+    /// <summary>
+    /// A unit of the kind: a kept body from <paramref name="bodies"/> when one waits there, else a new one, with
+    /// a new unit component added last as the "Hero/" template does. Null without a template.
+    /// </summary>
+    public static GameObject? Take(TemplatePool bodies, string prefap, Transform parent)
+    {
+        var obj = bodies.Take(BodyPath(prefap), parent);
+        obj?.AddComponent<Hero>();
+        return obj;
+    }
+
+    /// <summary>Bodies of the kind made ahead into <paramref name="bodies"/>, with a radar and a bar of the team for each.</summary>
+    public static void Warm(TemplatePool bodies, string prefap, int count, int team, ref int units)
+    {
+        bodies.Warm(BodyPath(prefap), count);
+        units += count;
+        bodies.Warm(RadarTemplates.BodyPath, units);
+        HealthBarTemplates.Warm(bodies, team, units);
+    }
+
     public static GameObject Build(string prefap, bool artFacesLeft)
+    {
+        var root = BuildBody(prefap, artFacesLeft);
+        // Last, so that its set-up finds the parts above.
+        root.AddComponent<Hero>();
+        return root;
+    }
+
+    public static GameObject BuildBody(string prefap, bool artFacesLeft)
     {
         var still = Resources.LoadSprite("unit/" + prefap + "/idle/0");
         var box = still != null ? BoxOf(still) : artFacesLeft ? EnemyBox : HeroBox;
@@ -56,9 +100,6 @@ public static class UnitTemplates
         var end = new GameObject("skill_end");
         end.transform.SetParent(root.transform, false);
         end.transform.LocalPosition = new Vector3(0, box.Y * 0.5f, 0);
-
-        // Last, so that its set-up finds the parts above.
-        root.AddComponent<Hero>();
         return root;
     }
 

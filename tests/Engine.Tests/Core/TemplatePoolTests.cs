@@ -181,7 +181,10 @@ public class TemplatePoolTests
         Resources.RegisterTemplate("PoolTest/nested2", () =>
         {
             var go = new GameObject("nested");
-            new GameObject("child").transform.SetParent(go.transform, false);
+            // A component with state of its own, which the pool cannot know how to reset, on a child.
+            var child = new GameObject("child");
+            child.transform.SetParent(go.transform, false);
+            child.AddComponent<Stateful>();
             return go;
         });
         int objects = rt.World.ObjectCount;
@@ -191,6 +194,87 @@ public class TemplatePoolTests
         Assert.Equal(objects, rt.World.ObjectCount);
     }
 
+    private sealed class Stateful : Component
+    {
+        public int Hits { get; set; }
+    }
+
+    private const string Unit = "PoolTest/unit";
+
+    private static void RegisterUnit() => Resources.RegisterTemplate(Unit, () =>
+    {
+        var root = new GameObject("unit") { Tag = "hero", Layer = 4 };
+        root.AddComponent<BoxCollider2D>().Size = new Vector2(1, 1);
+        var rb = root.AddComponent<Rigidbody2D>();
+        rb.BodyType = RigidbodyType2D.Kinematic;
+        rb.GravityScale = 0;
+        var art = new GameObject("art");
+        art.transform.SetParent(root.transform, false);
+        art.transform.LocalPosition = new Vector3(0, 0.5f, 0);
+        art.AddComponent<SpriteRenderer>().SortingOrder = 3;
+        return root;
+    });
+
+    private static object LookUnit(GameObject o)
+    {
+        var box = o.GetComponent<BoxCollider2D>()!;
+        var rb = o.GetComponent<Rigidbody2D>()!;
+        var art = o.transform.GetChild(0);
+        return (o.Name, o.Tag, o.Layer, o.Components.Count, o.transform.ChildCount, box.Size, box.Offset, box.IsTrigger, box.Enabled,
+            rb.BodyType, rb.GravityScale, rb.Mass, rb.Velocity, art.GameObject.ActiveSelf, art.LocalPosition, art.LocalScale,
+            art.GameObject.Components.Count, art.GameObject.GetComponent<SpriteRenderer>()!.SortingOrder);
+    }
+
+    [Fact]
+    public void AKeptUnitComesBackWithoutWhatItsUseAddedAndWithNewColliderIdsOnceAStepHasSeenItGo()
+    {
+        var rt = new Runtime();
+        RegisterUnit();
+        RegisterSpark();
+        var home = new GameObject("units");
+        var pool = new TemplatePool(home.transform);
+        var sparks = new TemplatePool(home.transform, "sparks");
+
+        var used = pool.Take(Unit, home.transform)!;
+        used.GetComponent<BoxCollider2D>()!.Size = new Vector2(3, 3);
+        used.GetComponent<BoxCollider2D>()!.IsTrigger = true;
+        var rb = used.GetComponent<Rigidbody2D>()!;
+        rb.Velocity = new Vector2(2, 1);
+        rb.Mass = 5;
+        rb.BodyType = RigidbodyType2D.Dynamic;
+        var art = used.transform.GetChild(0);
+        art.LocalPosition = new Vector3(1, 1, 1);
+        art.GameObject.SetActive(false);
+        art.GameObject.AddComponent<SpriteAnimator>();
+        used.AddComponent<CircleCollider2D>();
+        var plain = new GameObject("follower");
+        plain.transform.SetParent(used.transform, false);
+        var spark = sparks.Take(Path, used.transform)!;
+        art.TweenMove(new Vector3(9, 9, 0), 5f);
+        rt.Step(1f / 60);
+
+        pool.Release(used);
+        // What the use hung on it went: a plain child with it, a kept spark back to its own pool.
+        Assert.True(plain.IsDestroyed);
+        Assert.False(spark.IsDestroyed);
+        Assert.Equal(1, sparks.KeptCount);
+
+        // Its pairs of the last use end at the next step: until then a new copy serves.
+        var meanwhile = pool.Take(Unit, home.transform)!;
+        Assert.NotSame(used, meanwhile);
+        rt.Step(1f / 60);
+        var older = Resources.Instantiate(Unit, home.transform)!;
+        var reused = pool.Take(Unit, home.transform)!;
+        Assert.Same(used, reused);
+        Assert.Equal(LookUnit(meanwhile), LookUnit(reused));
+        rt.RunFor(0.5f);
+        Assert.Equal(new Vector3(0, 0.5f, 0), reused.transform.GetChild(0).LocalPosition);
+
+        // Picked like the newest of two colliders at one point and depth.
+        older.transform.Position = reused.transform.Position = new Vector3(10, 0, 0);
+        Assert.Same(reused.GetComponent<BoxCollider2D>(), rt.Physics.OverlapPoint(new Vector2(10, 0.2f)));
+    }
+
     [Fact]
     public void CopiesItCannotResetAreDestroyedAndDestroyedCopiesAreNeverHandedOut()
     {
@@ -198,7 +282,10 @@ public class TemplatePoolTests
         Resources.RegisterTemplate("PoolTest/nested", () =>
         {
             var go = new GameObject("nested");
-            new GameObject("child").transform.SetParent(go.transform, false);
+            // A component with state of its own, which the pool cannot know how to reset, on a child.
+            var child = new GameObject("child");
+            child.transform.SetParent(go.transform, false);
+            child.AddComponent<Stateful>();
             return go;
         });
         RegisterSpark();

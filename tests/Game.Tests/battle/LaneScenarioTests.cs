@@ -126,7 +126,8 @@ public class LaneScenarioTests
             Assert.All(f.Heroes.HEROES, h => Assert.Equal(HeroAutoStage.STARTING, h.HEROAUTO!.STAGE));
         }
         f.Run(3f); // pending hits and the bodies' last two seconds
-        Assert.All(gone, u => Assert.True(u.gameObject.IsDestroyed));
+        // Off the field: destroyed, or kept hidden for the next unit of the kind.
+        Assert.All(gone, u => Assert.True(u.gameObject.IsDestroyed || !u.gameObject.ActiveInHierarchy));
         Assert.Empty(log.ErrorLines);
     }
 

@@ -68,7 +68,8 @@ public class TapTests
         Assert.False(TW.IS_WARNING);
         Assert.Null(HouseManager.I!.house_tmp);
         Assert.DoesNotContain(drop, drops.LIST);
-        Assert.True(drop.gameObject.IsDestroyed);
+        // Gone from the field: its token destroyed or kept hidden for a later drop.
+        Assert.True(drop.IsDestroyed && (drop.gameObject.IsDestroyed || !drop.gameObject.ActiveInHierarchy));
     }
 
     [Fact]

@@ -63,8 +63,57 @@ public sealed class DropTests
         Assert.False(f.Tap(new Vector2(flying.X, flying.Y)));
         Assert.Single(f.Audio.PlayedNames, n => n == "ItemEffect/equip");
         f.Run(1f);
-        Assert.True(drop.gameObject.IsDestroyed);
+        Assert.True(Gone(drop));
     }
+
+    private static List<string> Look(DropItem d)
+    {
+        var lines = new List<string> { $"drop id={d.id} value={d.VALUE} prism={d.IsPrism} image={d.IMAGE?.Sprite?.Name} layer={d.gameObject.Layer} active={d.gameObject.ActiveInHierarchy}" };
+        void Walk(Transform t, string path)
+        {
+            path += "/" + t.GameObject.Name;
+            lines.Add($"{path} active={t.GameObject.ActiveSelf} at={(t == d.transform ? default : t.LocalPosition)} scale={t.LocalScale}");
+            foreach (var c in t.GameObject.Components)
+                lines.Add($"{path} {c.GetType().Name} {c.Enabled} {c.IsDestroyed} " + c switch
+                {
+                    SpriteRenderer r => $"{r.Sprite?.Name} {r.SortingOrder} {r.Color}",
+                    CircleCollider2D ci => $"{ci.Radius} {ci.IsTrigger}",
+                    FloatBob b => $"{b.StartAfter}",
+                    _ => "",
+                });
+            for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i), path);
+        }
+        Walk(d.transform, "");
+        return lines;
+    }
+
+    [Fact]
+    public void A_collected_token_serves_a_later_drop_which_starts_like_a_new_one()
+    {
+        using var f = new VillageFixture();
+        var first = f.Drops.AddItem(0, new Vector3(12, 0, 0), true, 3)!;
+        f.Run(0.8f);
+        first.CollecMe();
+        f.Run(1f);
+        Assert.True(Gone(first));
+
+        var reused = f.Drops.AddItem(3, new Vector3(13, 0, 0), false, 0)!;
+        var fresh = f.Drops.AddItem(3, new Vector3(18, 0, 0), false, 0)!;
+        Assert.Same(first.gameObject, reused.gameObject);
+        Assert.NotSame(first, reused);
+        Assert.NotSame(first.gameObject, fresh.gameObject);
+        Assert.Equal(Look(fresh), Look(reused));
+        Assert.Equal([reused, fresh], f.Drops.LIST);
+        // It lands, bobs and is picked by a tap like a new one.
+        f.Run(1.5f);
+        var at = reused.transform.Position;
+        Assert.Same(reused.COLIDER2D, VillageFixture.Pick(new Vector2(at.X, at.Y)));
+        Assert.True(f.Tap(new Vector2(at.X, at.Y)));
+        Assert.Equal([fresh], f.Drops.LIST);
+    }
+
+    // Off the field: the token destroyed, or kept hidden for a later drop.
+    private static bool Gone(DropItem d) => d.IsDestroyed && (d.gameObject.IsDestroyed || !d.gameObject.ActiveInHierarchy);
 
     [Fact]
     public void Sweeping_up_collects_every_token_once()
@@ -77,7 +126,7 @@ public sealed class DropTests
         Assert.Empty(f.Drops.LIST);
         Assert.Equal(2, f.Audio.PlayedNames.Count(n => n == "ItemEffect/equip"));
         f.Run(1f);
-        Assert.True(a.gameObject.IsDestroyed && b.gameObject.IsDestroyed);
+        Assert.True(Gone(a) && Gone(b));
     }
 
     [Fact]

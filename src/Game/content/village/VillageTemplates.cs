@@ -36,6 +36,7 @@ public static class VillageTemplates
         }
         Resources.RegisterTemplate(GoldMine.FARMER_TEMPLATE, BuildFarmer);
         Resources.RegisterTemplate(DropItemManager.TOKEN_TEMPLATE, BuildDropToken);
+        Resources.RegisterTemplate(TOKEN_BODY, BuildDropTokenBody);
     }
 
     /// <summary>A building: the unit on "hero0" for the radars, a tap area on "house", its picture and hint arrow.</summary>
@@ -117,14 +118,44 @@ public static class VillageTemplates
     }
 
     /// <summary>A drop token: a glow under the reward's picture, tappable on the "drop" layer.</summary>
+    /// <summary>The drop token without its behaviour: the part a pool can keep, as a battle drops tokens at every wave's end.</summary>
+    public const string TOKEN_BODY = "DropBody/token";
+
     public static GameObject BuildDropToken()
+    {
+        var root = BuildDropTokenBody();
+        FinishDropToken(root);
+        return root;
+    }
+
+    /// <summary>
+    /// A drop token from <paramref name="kept"/> when one waits there, else a new one, finished as the
+    /// template finishes a new one; null without a template.
+    /// </summary>
+    public static GameObject? TakeDropToken(TemplatePool kept, Transform parent)
+    {
+        var root = kept.Take(TOKEN_BODY, parent);
+        if (root != null) FinishDropToken(root);
+        return root;
+    }
+
+    /// <summary>The bob of its picture and the token's behaviour over the parts.</summary>
+    private static void FinishDropToken(GameObject root)
+    {
+        var bob = root.transform.GetChild(0);
+        bob.GameObject.AddComponent<FloatBob>().StartAfter = 0.5f;
+        var drop = root.AddComponent<DropItem>();
+        drop.IMAGE = bob.GetChild(1).GameObject.GetComponent<SpriteRenderer>();
+        drop.COLIDER2D = root.GetComponent<CircleCollider2D>();
+    }
+
+    private static GameObject BuildDropTokenBody()
     {
         var root = new GameObject("dropitem") { Layer = Layers.Drop };
         var circle = root.AddComponent<CircleCollider2D>();
         circle.Radius = 0.45f;
         var bob = new GameObject("bob");
         bob.transform.SetParent(root.transform, false);
-        bob.AddComponent<FloatBob>().StartAfter = 0.5f;
         var glow = new GameObject("glow");
         glow.transform.SetParent(bob.transform, false);
         var g = glow.AddComponent<SpriteRenderer>();
@@ -135,9 +166,6 @@ public static class VillageTemplates
         icon.transform.LocalScale = new Vector3(0.55f, 0.55f, 1f);
         var image = icon.AddComponent<SpriteRenderer>();
         image.SortingOrder = 31;
-        var drop = root.AddComponent<DropItem>();
-        drop.IMAGE = image;
-        drop.COLIDER2D = circle;
         return root;
     }
 }
