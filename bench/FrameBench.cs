@@ -219,6 +219,8 @@ public sealed class FrameBench : IFrameProbe
 
     private void DrawBare(LanekeepGame game)
     {
+        // The replay's frames go to the screen the way the game's do.
+        game.ShowHeldFrame();
         game.GraphicsDevice.Clear(XnaColor.Black);
         var batch = game.Batch;
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);

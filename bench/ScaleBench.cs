@@ -8,7 +8,8 @@ namespace Lanekeep.Bench;
 /// <summary>
 /// The stress battle in the real window: mission 12 played by the bot while the field is kept at N enemies,
 /// for growing N in one battle. For each N the step of the engine and the frame's Update + Draw are timed
-/// over a stretch of ordinary frames once the field is full, and the whole frame with Present, with the bytes the
+/// over a stretch of ordinary frames once the field is full, and the whole frame with Present (the wait for the
+/// previous frame's, which the window shows when the next frame starts drawing), with the bytes the
 /// main thread allocated per frame (Update + Draw).
 /// </summary>
 public sealed class ScaleBench : IFrameProbe

@@ -159,6 +159,7 @@ public sealed class LanekeepGame : Game
         // The interface is laid out down to the minimum window; a smaller one is held at it.
         int w = Math.Max(bounds.Width, Screen.MinWidth), h = Math.Max(bounds.Height, Screen.MinHeight);
         if (w == _graphics.PreferredBackBufferWidth && h == _graphics.PreferredBackBufferHeight) return;
+        ShowHeldFrame();
         _resizing = true;
         _graphics.PreferredBackBufferWidth = w;
         _graphics.PreferredBackBufferHeight = h;
@@ -178,6 +179,7 @@ public sealed class LanekeepGame : Game
             _windowedHeight = request.Height;
             if (!_graphics.IsFullScreen && !request.FullScreen)
             {
+                ShowHeldFrame();
                 _resizing = true;
                 _graphics.PreferredBackBufferWidth = request.Width;
                 _graphics.PreferredBackBufferHeight = request.Height;
@@ -190,6 +192,7 @@ public sealed class LanekeepGame : Game
 
     private void ToggleFullscreen()
     {
+        ShowHeldFrame();
         _resizing = true;
         if (_graphics.IsFullScreen)
         {
@@ -358,11 +361,16 @@ public sealed class LanekeepGame : Game
     /// <summary>Clears to the camera's background and draws the world's sprites.</summary>
     public void DrawWorld()
     {
+        Pictures.Upload(GraphicsDevice, _atlas);
+        // The sprites are gathered while software GL may still be filling the last frame; it goes to the screen
+        // only now, just before this frame starts drawing.
+        var viewport = GraphicsDevice.Viewport;
+        _world.Prepare(_runtime, _atlas, viewport.Width, viewport.Height);
+        ShowHeldFrame();
         _ui.StartFrame(GraphicsDevice);
         var background = Camera.Main?.BackgroundColor ?? Lanekeep.Engine.Color.black;
         GraphicsDevice.Clear(new XnaColor(background.r, background.g, background.b, 1f));
-        Pictures.Upload(GraphicsDevice, _atlas);
-        _world.Draw(_batch, _runtime, _atlas);
+        _world.Submit(_batch);
     }
 
     /// <summary>Sprites and texture groups of the last world pass, for the benchmarks.</summary>
@@ -375,10 +383,36 @@ public sealed class LanekeepGame : Game
 
     protected override void EndDraw()
     {
+        // Once the scene is on the screen, a finished frame is handed to software GL and shown at the start of the
+        // next frame's drawing: the GL threads fill its pixels while this thread runs the next update, instead of
+        // one waiting for the other. Every frame is still shown, whole and in order.
+        // A frame still held here was drawn over by a draw that did not show it first: show what is there now.
+        if (_frameHeld) _frameHeld = false;
+        else if (_firstFrameShown.Task.IsCompleted && HoldFrames && GlFlush.TryRun())
+        {
+            _frameHeld = true;
+            if (_started) Probe?.Presented(this);
+            return;
+        }
         base.EndDraw();
         if (_sceneDrawn) _firstFrameShown.TrySetResult();
         if (_started) Probe?.Presented(this);
     }
+
+    /// <summary>Whether finished frames are shown at the start of the next frame's drawing (see EndDraw); on by default.</summary>
+    public bool HoldFrames { get; set; } = true;
+
+    private bool _frameHeld;
+
+    /// <summary>Shows the frame EndDraw held back, if any: a draw calls it before it clears or draws (DrawWorld does).</summary>
+    public void ShowHeldFrame()
+    {
+        if (!_frameHeld) return;
+        _frameHeld = false;
+        GraphicsDevice.Present();
+    }
+
+
 
     private static readonly XnaColor LoadingBackground = new(0.08f, 0.09f, 0.13f);
 

@@ -37,18 +37,30 @@ public sealed class WorldRenderer
 
     public void Draw(SpriteBatch batch, Runtime runtime, AtlasTextures atlas)
     {
+        var viewport = batch.GraphicsDevice.Viewport;
+        Prepare(runtime, atlas, viewport.Width, viewport.Height);
+        Submit(batch);
+    }
+
+    // Sprites gathered by Prepare and not yet handed to the batch.
+    private int _prepared;
+
+    /// <summary>
+    /// Gathers, places and orders this frame's sprites for a screen of this size: work for the processor only (no
+    /// drawing), so it can run while the previous frame is still being filled.
+    /// </summary>
+    public void Prepare(Runtime runtime, AtlasTextures atlas, int width, int height)
+    {
         var camera = Camera.Main;
         LastDrawCount = 0;
         LastHidden = 0;
+        _prepared = 0;
         if (camera == null) return;
         float screenH = runtime.ScreenHeight;
-        var viewport = batch.GraphicsDevice.Viewport;
         var view = new View(camera.transform.Position, runtime.ScreenWidth, screenH, screenH / (2f * Math.Max(0.0001f, camera.OrthographicSize)),
-            viewport.Width, viewport.Height, atlas);
+            width, height, atlas);
 
         int n = GatherVisible(runtime, view);
-
-        _queue.GraphicsDevice = batch.GraphicsDevice;
         for (int i = 0; i < n; i++)
         {
             ref var q = ref _quads[_items[i]];
@@ -56,6 +68,15 @@ public sealed class WorldRenderer
             _queue.Add(q.Texture, q.Position, q.Source, q.Color, q.Rotation, q.Origin, q.Scale, q.Effects, q.Bounds);
         }
         LastDrawCount = n;
+        _prepared = n;
+    }
+
+    /// <summary>Draws what <see cref="Prepare"/> gathered into the current target.</summary>
+    public void Submit(SpriteBatch batch)
+    {
+        int n = _prepared;
+        _prepared = 0;
+        _queue.GraphicsDevice = batch.GraphicsDevice;
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
         _queue.Flush(batch);
         batch.End();
