@@ -125,7 +125,7 @@ public sealed class FrameBench : IFrameProbe
                 game.DrawInterface();
                 if (_phase == Phase.Measure)
                 {
-                    _world.Add(Stats.Ms(w1 - w0));
+                    _world.Add(Stats.Ms(w1 - w0 - game.LastShowTicks));
                     _interface.Add(Stats.Ms(Stopwatch.GetTimestamp() - w1));
                 }
                 if (record)
@@ -137,7 +137,7 @@ public sealed class FrameBench : IFrameProbe
                 }
                 if (_phase == Phase.Measure)
                 {
-                    _cpu.Add(Stats.Ms(Stopwatch.GetTimestamp() - _t0));
+                    _cpu.Add(Stats.Ms(Stopwatch.GetTimestamp() - _t0 - game.LastShowTicks));
                     // The recorded frame allocates the benchmark's own lists.
                     if (!record)
                     {
@@ -150,7 +150,7 @@ public sealed class FrameBench : IFrameProbe
             case Phase.Bare:
                 _t0 = Stopwatch.GetTimestamp();
                 DrawBare(game);
-                _bareCpu.Add(Stats.Ms(Stopwatch.GetTimestamp() - _t0));
+                _bareCpu.Add(Stats.Ms(Stopwatch.GetTimestamp() - _t0 - game.LastShowTicks));
                 return true;
             default:
                 return false;

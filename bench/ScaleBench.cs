@@ -110,8 +110,8 @@ public sealed class ScaleBench : IFrameProbe
         if (_phase == Phase.Measure)
         {
             long end = Stopwatch.GetTimestamp();
-            _frameMs.Add(Stats.Ms(end - _t0));
-            _worldMs.Add(Stats.Ms(w1 - w0));
+            _frameMs.Add(Stats.Ms(end - _t0 - game.LastShowTicks));
+            _worldMs.Add(Stats.Ms(w1 - w0 - game.LastShowTicks));
             _uiMs.Add(Stats.Ms(end - w1));
             _sprites.Add(game.WorldSprites);
             _groups.Add(game.WorldTextureGroups);

@@ -407,10 +407,16 @@ public sealed class LanekeepGame : Game
     /// <summary>Shows the frame EndDraw held back, if any: a draw calls it before it clears or draws (DrawWorld does).</summary>
     public void ShowHeldFrame()
     {
+        LastShowTicks = 0;
         if (!_frameHeld) return;
         _frameHeld = false;
+        long start = Stopwatch.GetTimestamp();
         GraphicsDevice.Present();
+        LastShowTicks = Stopwatch.GetTimestamp() - start;
     }
+
+    /// <summary>Stopwatch ticks the last <see cref="ShowHeldFrame"/> waited for the held frame (0 when none was held), for the benchmarks.</summary>
+    public long LastShowTicks { get; private set; }
 
 
 
