@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Lanekeep.Art;
+using Lanekeep.Art.Atlas;
 using Lanekeep.Desktop.Audio;
 using Lanekeep.Desktop.Demo;
 using Lanekeep.Desktop.Loading;
@@ -82,7 +83,9 @@ public static class Program
             // start follows it; SQLite, which the save waits on, comes up beside them.
             WindowSystemPreload.Start(after: GlDriverPreload.Start());
             SaveLibraryPreload.Start();
-            NativeCallPreload.Start();
+            // Only when the art is likely read from the cache: a start that draws it keeps every core busy for a
+            // second, while the window's thread, waiting for the art, has the time to make them itself.
+            if (AtlasCache.HoldsAny(Path.Combine(dataDir, "cache"))) NativeCallPreload.Start();
         }
 
         // The demo's pictures are drawn only for the demo scene (and exports): the game never shows them, and

@@ -46,6 +46,22 @@ public static class AtlasCache
     public static string FolderFor(string root, string key) => Path.Combine(root, "atlas-" + key);
 
     /// <summary>
+    /// Whether the cache holds a finished atlas of any key: a start that will most likely read its art rather than
+    /// draw it. A quick look at the folder, before the key is known; <see cref="TryLoad"/> has the last word.
+    /// </summary>
+    public static bool HoldsAny(string root)
+    {
+        try
+        {
+            return Directory.Exists(root) && Directory.EnumerateDirectories(root, "atlas-*").Any(f => File.Exists(Path.Combine(f, IndexName)));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>
     /// The cached atlas for this key, or null when there is none or it does not validate (then it is removed,
     /// and the caller draws a fresh one). Nothing in the folder is trusted: a hand-edited, half-written or
     /// older-format cache must cost a rebuild, never a start.

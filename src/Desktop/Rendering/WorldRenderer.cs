@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Lanekeep.Engine;
 using Microsoft.Xna.Framework.Graphics;
 using Vector2 = Microsoft.Xna.Framework.Vector2;
@@ -84,13 +85,15 @@ public sealed class WorldRenderer
     /// Where the batch draws a sprite on the screen; false when it draws nothing there (no size, or off the
     /// screen), so it is left out before the sort.
     /// </summary>
-    private bool Place(SpriteRenderer r, in View view, ref WorldQuad q)
+    private bool Place(SpriteRenderer r, in View view, ref WorldQuad q, out float z)
     {
         var sprite = r.Sprite!;
         var t = r.transform;
         var scale = t.LossyScale;
+        z = 0;
         if (scale.X == 0 || scale.Y == 0) return false;
         var pos = t.Position;
+        z = pos.Z;
         float k = view.PixelsPerUnit;
         // Size in pixels of the sprite as the game knows it; the placeholder stretches to the same size.
         float ppu = sprite.PixelsPerUnit > 0 ? sprite.PixelsPerUnit : 100f;
@@ -157,10 +160,12 @@ public sealed class WorldRenderer
     /// <summary>The same, placing each sprite on the screen first when a view is given, and leaving out what draws nothing.</summary>
     private int GatherVisible(Runtime runtime, View? view)
     {
-        var all = runtime.World.SpriteRenderers;
-        if (_visible.Length < all.Count)
+        var list = runtime.World.SpriteRenderers;
+        // The world keeps a plain list: walked as a span, without an interface call per renderer.
+        ReadOnlySpan<SpriteRenderer> all = list is List<SpriteRenderer> plain ? CollectionsMarshal.AsSpan(plain) : list.ToArray();
+        if (_visible.Length < all.Length)
         {
-            int size = Math.Max(all.Count, _visible.Length * 2);
+            int size = Math.Max(all.Length, _visible.Length * 2);
             _visible = new SpriteRenderer[size];
             _keys = new ulong[size];
             _serials = new long[size];
@@ -171,12 +176,16 @@ public sealed class WorldRenderer
         int n = 0;
         bool placing = view.HasValue;
         var v = view.GetValueOrDefault();
-        for (int i = 0; i < all.Count; i++)
+        foreach (var r in all)
         {
-            var r = all[i];
             if (r.Sprite == null || !r.IsActiveAndEnabled || !(r.Color.a > 0)) continue;
-            if (placing && !Place(r, v, ref _quads[n])) continue;
-            _keys[n] = DepthKey(r.transform.Position.Z, r.SortingOrder);
+            float z;
+            if (placing)
+            {
+                if (!Place(r, v, ref _quads[n], out z)) continue;
+            }
+            else z = r.transform.Position.Z;
+            _keys[n] = DepthKey(z, r.SortingOrder);
             _items[n] = n;
             _visible[n++] = r;
         }

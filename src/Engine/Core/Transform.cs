@@ -28,18 +28,19 @@ public sealed class Transform
     [StructLayout(LayoutKind.Sequential)]
     private struct State
     {
+        // What a read of an up-to-date value touches comes first, next to the parent reference: the clock reading
+        // at which the three world values were last brought up to date (-1 before), and the values.
+        public long CheckedAt;
+        public Vector3 WorldPosition;
+        public float WorldEulerZ;
+        public Vector3 LossyScale;
+        public float LocalEulerZ;
         // The latest change stamps over all the parents, as they stood at the clock reading AboveAt: while the
         // clock stands still (a draw changes nothing) every read below shares one walk up.
         public long AboveAt, AboveChanged, AboveTurned, AboveScaled;
         // When each local value last changed: a child's place depends on all three, its turn only on the turns
         // above it and its scale only on the scales.
         public long MovedAt, TurnedAt, ScaledAt;
-        // When each remembered world value was computed; -1 before the first.
-        public long PositionAt, ScaleAt, EulerZAt;
-        public Vector3 WorldPosition;
-        public float WorldEulerZ;
-        public Vector3 LossyScale;
-        public float LocalEulerZ;
         public Vector3 LocalPosition;
         public Vector3 LocalScale;
         // Cosine and sine of the local angle, as RotateZ computes them, so walks up the parents need no trigonometry.
@@ -49,8 +50,7 @@ public sealed class Transform
 
         public static State Fresh => new()
         {
-            AboveAt = -1, AboveChanged = -1, AboveTurned = -1, AboveScaled = -1,
-            PositionAt = -1, ScaleAt = -1, EulerZAt = -1,
+            AboveAt = -1, AboveChanged = -1, AboveTurned = -1, AboveScaled = -1, CheckedAt = -1,
             LocalScale = Vector3.One, Cos = 1,
         };
     }
@@ -111,16 +111,16 @@ public sealed class Transform
     /// <summary>World position.</summary>
     public Vector3 Position
     {
-        // A value computed or checked at the clock's current reading stands: nothing has changed since.
+        // Values brought up to date at the clock's current reading stand: nothing has changed since.
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        get => Parent == null ? _s.LocalPosition : _s.PositionAt == Now ? _s.WorldPosition : CheckedPosition();
+        get => Parent == null ? _s.LocalPosition : _s.CheckedAt == Now ? _s.WorldPosition : Checked().WorldPosition;
         set => LocalPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
     }
 
     public float EulerZ
     {
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        get => Parent == null ? _s.LocalEulerZ : _s.EulerZAt == Now ? _s.WorldEulerZ : CheckedEulerZ();
+        get => Parent == null ? _s.LocalEulerZ : _s.CheckedAt == Now ? _s.WorldEulerZ : Checked().WorldEulerZ;
         set => LocalEulerZ = Parent == null ? value : value - Parent.EulerZ;
     }
 
@@ -134,36 +134,24 @@ public sealed class Transform
     public Vector3 LossyScale
     {
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        get => Parent == null ? _s.LocalScale : _s.ScaleAt == Now ? _s.LossyScale : CheckedScale();
+        get => Parent == null ? _s.LocalScale : _s.CheckedAt == Now ? _s.LossyScale : Checked().LossyScale;
     }
 
-    // The slow reads: compute again only what a change since the last computation can have altered, and note
-    // that the value is good as of now.
+    /// <summary>
+    /// Brings all three world values up to date at once (whoever asks for one nearly always asks for the others),
+    /// computing again only those a change since the last time can have altered.
+    /// </summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private Vector3 CheckedPosition()
+    private ref State Checked()
     {
-        long now = Now, at = _s.PositionAt;
-        if (_s.MovedAt > at || Above(now).AboveChanged > at) _s.WorldPosition = Parent!.TransformPoint(_s.LocalPosition);
-        _s.PositionAt = now;
-        return _s.WorldPosition;
-    }
-
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    private float CheckedEulerZ()
-    {
-        long now = Now, at = _s.EulerZAt;
-        if (_s.TurnedAt > at || Above(now).AboveTurned > at) _s.WorldEulerZ = Parent!.EulerZ + _s.LocalEulerZ;
-        _s.EulerZAt = now;
-        return _s.WorldEulerZ;
-    }
-
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    private Vector3 CheckedScale()
-    {
-        long now = Now, at = _s.ScaleAt;
-        if (_s.ScaledAt > at || Above(now).AboveScaled > at) _s.LossyScale = Parent!.LossyScale * _s.LocalScale;
-        _s.ScaleAt = now;
-        return _s.LossyScale;
+        long now = Now, at = _s.CheckedAt;
+        ref var s = ref Above(now);
+        var parent = Parent!;
+        if (s.MovedAt > at || s.AboveChanged > at) s.WorldPosition = parent.TransformPoint(s.LocalPosition);
+        if (s.TurnedAt > at || s.AboveTurned > at) s.WorldEulerZ = parent.EulerZ + s.LocalEulerZ;
+        if (s.ScaledAt > at || s.AboveScaled > at) s.LossyScale = parent.LossyScale * s.LocalScale;
+        s.CheckedAt = now;
+        return ref s;
     }
 
     /// <summary>The latest change stamps above this transform (which has a parent), brought up to the clock's reading.</summary>
@@ -256,7 +244,7 @@ public sealed class Transform
             worldScale = LossyScale;
         }
 
-        Parent?._children.Remove(this);
+        Parent?.RemoveChild(this);
         Parent = parent;
         parent?._children.Add(this);
         Restamp();
@@ -310,5 +298,13 @@ public sealed class Transform
         return false;
     }
 
-    internal void DetachChildForDestroy(Transform child) => _children.Remove(child);
+    internal void DetachChildForDestroy(Transform child) => RemoveChild(child);
+
+    // Searched from the end: what leaves is most often what came last (a pooled copy taken back out, a shot),
+    // and a parent may hold thousands.
+    private void RemoveChild(Transform child)
+    {
+        int at = _children.LastIndexOf(child);
+        if (at >= 0) _children.RemoveAt(at);
+    }
 }

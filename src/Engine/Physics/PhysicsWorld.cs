@@ -36,7 +36,7 @@ public sealed class PhysicsWorld
     private readonly List<ColliderEntry> _colliders = new(Room);
     private readonly List<Rigidbody2D> _bodies = new(Room);
     private readonly uint[] _collides = new uint[32];
-    private readonly Dictionary<long, TriggerPair> _pairs = new(Room, PairKeyHash.Instance);
+    private readonly Dictionary<PairKey, TriggerPair> _pairs = new(Room);
     private readonly List<long> _entered = new(Room);
     private readonly List<TriggerPair> _exited = new(Room);
     private readonly List<float> _hitZ = new();
@@ -487,7 +487,7 @@ public sealed class PhysicsWorld
         // The ids sit in the proxies: a pair that goes on overlapping is found without reading its colliders.
         int idA = _proxies[ia].Id, idB = _proxies[ib].Id;
         long key = idA < idB ? ((long)idA << 32) | (uint)idB : ((long)idB << 32) | (uint)idA;
-        ref var pair = ref CollectionsMarshal.GetValueRefOrNullRef(_pairs, key);
+        ref var pair = ref CollectionsMarshal.GetValueRefOrNullRef(_pairs, new PairKey(key));
         if (Unsafe.IsNullRef(ref pair))
         {
             // Sorted, the i-th collider is the i-th proxy's.
@@ -506,7 +506,7 @@ public sealed class PhysicsWorld
         for (int i = 0; i < _fresh.Count; i++)
         {
             var f = _fresh[i];
-            _pairs[f.Key] = new TriggerPair { Key = f.Key, A = f.A, B = f.B, SeenStep = _stepNumber };
+            _pairs[new PairKey(f.Key)] = new TriggerPair { Key = f.Key, A = f.A, B = f.B, SeenStep = _stepNumber };
             _entered.Add(f.Key);
         }
         _fresh.Clear();
@@ -516,7 +516,7 @@ public sealed class PhysicsWorld
     {
         foreach (var kv in _pairs)
             if (kv.Value.SeenStep != _stepNumber) _exited.Add(kv.Value);
-        for (int i = 0; i < _exited.Count; i++) _pairs.Remove(_exited[i].Key);
+        for (int i = 0; i < _exited.Count; i++) _pairs.Remove(new PairKey(_exited[i].Key));
     }
 
     private void DispatchExits()
@@ -543,7 +543,7 @@ public sealed class PhysicsWorld
             for (int i = 0; i < _entered.Count; i++)
             {
                 long key = _entered[i];
-                if (!_pairs.TryGetValue(key, out var p)) continue;
+                if (!_pairs.TryGetValue(new PairKey(key), out var p)) continue;
                 bool toldA = false, toldB = false;
                 if (IsLive(p.A) && IsLive(p.B))
                 {
@@ -558,10 +558,10 @@ public sealed class PhysicsWorld
                 if (!toldA && !toldB)
                 {
                     // Nobody heard of this overlap, so nobody must hear that it ended.
-                    _pairs.Remove(key);
+                    _pairs.Remove(new PairKey(key));
                     continue;
                 }
-                ref var stored = ref CollectionsMarshal.GetValueRefOrNullRef(_pairs, key);
+                ref var stored = ref CollectionsMarshal.GetValueRefOrNullRef(_pairs, new PairKey(key));
                 stored.ToldA = toldA;
                 stored.ToldB = toldB;
             }

@@ -182,8 +182,8 @@ public class TransformCacheTests
                     else if (random.Next(12) == 0) rt.Step(1f / 60); // destroys land at the frame's end
                     break;
             }
-            // Reads fill the caches at random places, so later changes have something to outdate; each kind is
-            // read on its own, so one transform holds values remembered at different moments.
+            // Reads fill the caches at random places, so later changes have something to outdate; the kinds are
+            // read in any mix (a read of one may bring the others up to date as well).
             var reader = live[random.Next(live.Count)].transform;
             int kinds = random.Next(1, 8);
             if ((kinds & 1) != 0) _ = reader.Position;
