@@ -58,6 +58,9 @@ public sealed class GameObject
         for (int i = 0; i < children.Count; i++) children[i].GameObject.Renew();
     }
 
+    /// <summary>The pool that made this copy of a template and takes it back for reuse, if any.</summary>
+    internal TemplatePool? KeptBy { get; set; }
+
     /// <summary>Kept across scene loads (only meaningful on root objects).</summary>
     public bool Persistent { get; internal set; }
     public bool IsDestroyed { get; private set; }

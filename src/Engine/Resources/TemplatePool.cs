@@ -19,9 +19,6 @@ public sealed class TemplatePool
     private readonly Transform _home;
     private readonly Dictionary<string, Stack<GameObject>> _free = new(StringComparer.Ordinal);
     private readonly Dictionary<GameObject, Fresh> _made = new();
-    // Which pool made a copy, so a kept copy under another one (a unit's radar) goes back to its own pool
-    // when its parent is handed back, instead of being destroyed with it.
-    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<GameObject, TemplatePool> Makers = new();
 
     /// <summary>Kept copies wait, inactive, under a new object beneath <paramref name="parent"/>; they go with it.</summary>
     public TemplatePool(Transform parent, string name = "pool")
@@ -98,18 +95,23 @@ public sealed class TemplatePool
     {
         var fresh = new Fresh(path, made);
         _made[made] = fresh;
-        Makers.AddOrUpdate(made, this);
+        // So a kept copy under another one (a unit's radar) goes back here when its parent is handed back,
+        // instead of being destroyed with it.
+        made.KeptBy = this;
         return fresh;
     }
 
     /// <summary>A child object the last use of a kept copy added: back to the pool that made it, or destroyed.</summary>
     private static void LetGoOfChild(GameObject child)
     {
-        if (Makers.TryGetValue(child, out var pool) && pool._made.TryGetValue(child, out var fresh) && !fresh.Free && !pool._home.GameObject.IsDestroyed)
+        if (child.KeptBy is { } pool && pool._made.TryGetValue(child, out var fresh) && !fresh.Free && !pool._home.GameObject.IsDestroyed)
             pool.ReleaseNow(child, fresh.Use);
         else
             child.DestroyNow();
     }
+
+    /// <summary>Room to know <paramref name="copies"/> copies, taken while a scene loads so a crowd's arrival grows nothing.</summary>
+    public void Reserve(int copies) => _made.EnsureCapacity(copies);
 
     /// <summary>Hands a copy back now. A copy this pool cannot keep is destroyed instead.</summary>
     public void Release(GameObject? copy)

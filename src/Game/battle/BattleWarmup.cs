@@ -72,6 +72,47 @@ public static class BattleWarmup
     /// <summary>The states a unit's body plays besides its attacks.</summary>
     private static readonly string[] UNIT_STATES = ["idle", "move", "stand", "die", "beAttack0"];
 
+    /// <summary>
+    /// For a field kept at <paramref name="enemies"/> enemies (the stress battle): lists, routines, bodies, shots
+    /// and sparks in proportion, made before the crowd arrives.
+    /// </summary>
+    public static void ForCrowd(int enemies, zk_mission? stage)
+    {
+        if (enemies <= 0) return;
+        if (Runtime.HasCurrent)
+        {
+            Runtime.Current.World.Reserve(BUSY_OBJECTS + enemies * OBJECTS_PER_ENEMY);
+            Runtime.Current.Routines.Reserve(BUSY_ROUTINES + enemies * 2);
+        }
+        var manager = EnemyManager.I;
+        manager?.ENEMIES.EnsureCapacity(enemies);
+        manager?.Bodies.Reserve(enemies * 3);
+        SkillManager.I?.Stock(BUSY_SKILL_USES + enemies / 2);
+        if (stage == null || stage.m.IsDefault) return;
+        int kinds = 0;
+        foreach (int id in stage.m) if (id >= 0) kinds++;
+        int share = enemies / Math.Max(1, kinds) / CROWD_SHARE;
+        foreach (int id in stage.m)
+        {
+            var enemy = id >= 0 ? zk_enemyTable.getzk_enemyByID(id) : null;
+            var row = enemy != null ? zk_heroTable.getzk_heroByID(enemy.hero_id) : null;
+            if (row == null || row.skill.IsDefault) continue;
+            EffectManager.I?.Warm(row.eff_die, EFFECTS_PER_NAME + share);
+            foreach (int s in row.skill)
+            {
+                var skill = s >= 0 ? zk_skillTable.getzk_skillByID(s) : null;
+                if (skill == null) continue;
+                SkillManager.I?.Warm(skill, SHOTS_PER_SKILL + share);
+                EffectManager.I?.Warm(skill.effect_hit, EFFECTS_PER_NAME + share);
+            }
+        }
+    }
+
+    /// <summary>A body, its radar and bar, and room for its shots.</summary>
+    private const int OBJECTS_PER_ENEMY = 16;
+    /// <summary>One enemy in this many of a kind has a shot, a spark or a death showing at once.</summary>
+    private const int CROWD_SHARE = 8;
+
     private static void WarmUnit(zk_hero row, SkillManager? skills, EffectManager? effects)
     {
         effects?.Warm(row.eff_die, EFFECTS_PER_NAME);

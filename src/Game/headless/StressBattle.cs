@@ -16,6 +16,9 @@ public sealed class StressBattle : Component
 
     private readonly List<int> _kinds = new();
     private int _next;
+    // The crowd the battle's pools and lists were last made ready for, and the battle they belong to.
+    private int _warmedFor;
+    private EnemyManager? _warmedIn;
 
     public int Target { get; set; }
 
@@ -40,6 +43,12 @@ public sealed class StressBattle : Component
         if (EnemyManager.ZK_STAGE is not { } stage) return;
         EnemyManager.EnemyList(stage, _kinds);
         if (_kinds.Count == 0) return;
+        if (_warmedIn != enemies || _warmedFor < Target)
+        {
+            _warmedIn = enemies;
+            _warmedFor = Target;
+            BattleWarmup.ForCrowd(Target, stage);
+        }
         for (int spawned = 0; enemies.ENEMIES.Count < Target && spawned < SpawnPerFrame; spawned++)
         {
             _next = (_next + 1) % _kinds.Count;
