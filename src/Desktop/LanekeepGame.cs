@@ -404,6 +404,9 @@ public sealed class LanekeepGame : Game
 
     private bool _frameHeld;
 
+    /// <summary>Whether a finished frame waits to be shown by the next frame's drawing.</summary>
+    public bool FrameHeld => _frameHeld;
+
     /// <summary>Shows the frame EndDraw held back, if any: a draw calls it before it clears or draws (DrawWorld does).</summary>
     public void ShowHeldFrame()
     {
@@ -470,6 +473,8 @@ public sealed class LanekeepGame : Game
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
+        // The last frame is still being filled: show it, so nothing is left drawing when the window goes.
+        ShowHeldFrame();
         // Let a cache write in progress finish, so the next start finds it complete.
         if (!_cacheSaving.Wait(TimeSpan.FromSeconds(20))) Log.Error("the atlas cache was still being written at exit");
         base.OnExiting(sender, args);
@@ -477,6 +482,7 @@ public sealed class LanekeepGame : Game
 
     protected override void UnloadContent()
     {
+        ShowHeldFrame();
         _atlas?.Dispose();
         _text?.Dispose();
         _triangles?.Dispose();
