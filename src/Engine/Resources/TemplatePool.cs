@@ -156,29 +156,41 @@ public sealed class TemplatePool
         public Fresh(string path, GameObject copy)
         {
             Path = path;
-            var nodes = new List<Node>();
-            var parts = new List<Part>();
-            Add(copy, nodes, parts);
-            _nodes = nodes.ToArray();
-            _parts = parts.ToArray();
+            // Counted first, so a copy made mid-fight (more on the field than ever) builds only the two arrays.
+            int nodes = 0, parts = 0;
+            Count(copy, ref nodes, ref parts);
+            _nodes = new Node[nodes];
+            _parts = new Part[parts];
+            nodes = parts = 0;
+            Add(copy, ref nodes, ref parts);
             foreach (var p in _parts) _hasColliders |= p.Component is Collider2D;
         }
 
-        private static void Add(GameObject o, List<Node> nodes, List<Part> parts)
+        private static void Count(GameObject o, ref int nodes, ref int parts)
+        {
+            nodes++;
+            parts += o.Components.Count;
+            var t = o.transform;
+            for (int i = 0; i < t.ChildCount; i++) Count(t.GetChild(i).GameObject, ref nodes, ref parts);
+        }
+
+        private void Add(GameObject o, ref int nodes, ref int parts)
         {
             var t = o.transform;
-            int first = parts.Count;
-            foreach (var c in o.Components) parts.Add(Part.Of(c));
-            nodes.Add(new Node(o, o.Name, o.Tag, o.Layer, o.ActiveSelf, t.LocalPosition, t.LocalScale, t.LocalEulerZ, first, parts.Count - first));
-            for (int i = 0; i < t.ChildCount; i++) Add(t.GetChild(i).GameObject, nodes, parts);
+            int first = parts;
+            var components = o.Components;
+            for (int i = 0; i < components.Count; i++) _parts[parts++] = Part.Of(components[i]);
+            _nodes[nodes++] = new Node(o, o.Name, o.Tag, o.Layer, o.ActiveSelf, t.LocalPosition, t.LocalScale, t.LocalEulerZ, first, parts - first);
+            for (int i = 0; i < t.ChildCount; i++) Add(t.GetChild(i).GameObject, ref nodes, ref parts);
         }
 
         public static bool CanKeep(GameObject copy) => copy.ActiveSelf && Keepable(copy);
 
         private static bool Keepable(GameObject o)
         {
-            foreach (var c in o.Components)
-                if (c is not (SpriteRenderer or SpriteAnimator or BoxCollider2D or CircleCollider2D or Rigidbody2D or IStatelessComponent)) return false;
+            var components = o.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is not (SpriteRenderer or SpriteAnimator or BoxCollider2D or CircleCollider2D or Rigidbody2D or IStatelessComponent)) return false;
             var t = o.transform;
             for (int i = 0; i < t.ChildCount; i++)
                 if (!Keepable(t.GetChild(i).GameObject)) return false;

@@ -22,8 +22,11 @@ public static class BattleWarmup
     /// <summary>Skill uses (and pending hits) under way at once.</summary>
     public const int BUSY_SKILL_USES = 128;
 
-    /// <summary>Drop tokens on the field at once: a wave's prism and an item, and one still flying.</summary>
-    public const int TOKENS = 4;
+    /// <summary>
+    /// Drop tokens on the field at once: each wave leaves a prism (and now and then an item) that lies there
+    /// until it is tapped or the battle is won.
+    /// </summary>
+    public const int TOKENS = 24;
 
     /// <summary>Bodies of one hero kind ready for its first recruits.</summary>
     public const int HEROES_PER_KIND = 2;

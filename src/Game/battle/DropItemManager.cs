@@ -21,7 +21,7 @@ public sealed class DropItemManager : Component
     public const float DROP_Z = -6f;
 
     /// <summary>Tokens on the field, in creation order; a token in flight has left it.</summary>
-    public readonly List<DropItem> LIST = new();
+    public readonly List<DropItem> LIST = new(BattleWarmup.TOKENS);
     /// <summary>Drops collected in this battle (the first-battle help waits for one).</summary>
     public int COLLECTED;
     public Sprite? SPRITE_PRISM;

@@ -178,15 +178,7 @@ public class TemplatePoolTests
         }
 
         // Copies the pool could not reset are not kept ahead either.
-        Resources.RegisterTemplate("PoolTest/nested2", () =>
-        {
-            var go = new GameObject("nested");
-            // A component with state of its own, which the pool cannot know how to reset, on a child.
-            var child = new GameObject("child");
-            child.transform.SetParent(go.transform, false);
-            child.AddComponent<Stateful>();
-            return go;
-        });
+        RegisterUnkeepable("PoolTest/nested2");
         int objects = rt.World.ObjectCount;
         pool.Warm("PoolTest/nested2", 2);
         Assert.Equal(2, pool.KeptCount);
@@ -198,6 +190,16 @@ public class TemplatePoolTests
     {
         public int Hits { get; set; }
     }
+
+    // A component with state of its own, which the pool cannot know how to reset, on a child.
+    private static void RegisterUnkeepable(string path) => Resources.RegisterTemplate(path, () =>
+    {
+        var go = new GameObject("nested");
+        var child = new GameObject("child");
+        child.transform.SetParent(go.transform, false);
+        child.AddComponent<Stateful>();
+        return go;
+    });
 
     private const string Unit = "PoolTest/unit";
 
@@ -279,15 +281,7 @@ public class TemplatePoolTests
     public void CopiesItCannotResetAreDestroyedAndDestroyedCopiesAreNeverHandedOut()
     {
         var rt = new Runtime();
-        Resources.RegisterTemplate("PoolTest/nested", () =>
-        {
-            var go = new GameObject("nested");
-            // A component with state of its own, which the pool cannot know how to reset, on a child.
-            var child = new GameObject("child");
-            child.transform.SetParent(go.transform, false);
-            child.AddComponent<Stateful>();
-            return go;
-        });
+        RegisterUnkeepable("PoolTest/nested");
         RegisterSpark();
         var home = new GameObject("effects");
         var pool = new TemplatePool(home.transform);
