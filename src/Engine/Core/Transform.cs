@@ -28,8 +28,11 @@ public sealed class Transform
     [StructLayout(LayoutKind.Sequential)]
     private struct State
     {
-        // What a read of an up-to-date value touches comes first, next to the parent reference: the clock reading
-        // at which the three world values were last brought up to date (-1 before), and the values.
+        // What a read touches comes first, next to the parent reference: a root's world values are its local
+        // ones; below a root, the clock reading at which the three world values were last brought up to date (-1
+        // before), and the values.
+        public Vector3 LocalPosition;
+        public Vector3 LocalScale;
         public long CheckedAt;
         public Vector3 WorldPosition;
         public float WorldEulerZ;
@@ -41,8 +44,6 @@ public sealed class Transform
         // When each local value last changed: a child's place depends on all three, its turn only on the turns
         // above it and its scale only on the scales.
         public long MovedAt, TurnedAt, ScaledAt;
-        public Vector3 LocalPosition;
-        public Vector3 LocalScale;
         // Cosine and sine of the local angle, as RotateZ computes them, so walks up the parents need no trigonometry.
         public float Cos, Sin;
 
@@ -135,6 +136,21 @@ public sealed class Transform
     {
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         get => Parent == null ? _s.LocalScale : _s.CheckedAt == Now ? _s.LossyScale : Checked().LossyScale;
+    }
+
+    /// <summary>World position and lossy scale with one look at the clock, for the colliders' shapes every step.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal void GetPositionAndScale(out Vector3 position, out Vector3 scale)
+    {
+        if (Parent == null)
+        {
+            position = _s.LocalPosition;
+            scale = _s.LocalScale;
+            return;
+        }
+        ref var s = ref _s.CheckedAt == Now ? ref _s : ref Checked();
+        position = s.WorldPosition;
+        scale = s.LossyScale;
     }
 
     /// <summary>

@@ -56,8 +56,7 @@ public abstract class Collider2D : Component
 
     internal ColliderShape GetWorldShape(Transform t)
     {
-        var p = t.Position;
-        var s = t.LossyScale;
+        t.GetPositionAndScale(out var p, out var s);
         var center = new Vector2(p.X + Offset.X * s.X, p.Y + Offset.Y * s.Y);
         return MakeShape(center, new Vector2(MathF.Abs(s.X), MathF.Abs(s.Y)), p.Z);
     }

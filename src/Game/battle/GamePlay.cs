@@ -262,6 +262,8 @@ public sealed class GamePlay : Component
     /// </summary>
     private static void LogWhere(Hero h, string how)
     {
+        // Every placed hero passes here; the line is only made when someone reads it.
+        if (!Log.Wants(LogLevel.Debug)) return;
         var p = h.transform.Position;
         var cam = Camera.Main;
         var s = cam != null ? cam.WorldToScreenPoint(p) : Vector3.Zero;

@@ -18,8 +18,50 @@ public sealed class HearthBar : Component
     /// <summary>Whether the fill shows the colour-blind palette now.</summary>
     public bool ColourBlindShown;
 
-    // The palette follows the setting within a frame of a change, even on a bar no hit touches.
-    protected override void LateUpdate()
+    // The bars shown now, told when the colour-blind switch flips: a battle holds thousands of bars and the switch
+    // almost never changes, so none of them looks at it every frame. One scene runs at a time; a bar of a runtime
+    // thrown away without its scene being torn down is dropped when the first bar of the next one shows.
+    private static readonly List<HearthBar> Shown = new(256);
+    private static Runtime? _shownRuntime;
+    private int _shownAt = -1;
+
+    static HearthBar() => PlayerSettings.ColourBlindChanged += FollowSwitch;
+
+    private static void FollowSwitch()
+    {
+        for (int i = 0; i < Shown.Count; i++) Shown[i].FollowPalette();
+    }
+
+    // The palette follows the setting at once, even on a bar no hit touches, and a bar shown again catches up.
+    protected override void OnEnable()
+    {
+        var runtime = gameObject.Runtime;
+        if (!ReferenceEquals(runtime, _shownRuntime))
+        {
+            foreach (var bar in Shown) bar._shownAt = -1;
+            Shown.Clear();
+            _shownRuntime = runtime;
+        }
+        if (_shownAt < 0)
+        {
+            _shownAt = Shown.Count;
+            Shown.Add(this);
+        }
+        FollowPalette();
+    }
+
+    protected override void OnDisable()
+    {
+        int at = _shownAt;
+        if (at < 0 || at >= Shown.Count || !ReferenceEquals(Shown[at], this)) return;
+        var last = Shown[^1];
+        Shown[at] = last;
+        last._shownAt = at;
+        Shown.RemoveAt(Shown.Count - 1);
+        _shownAt = -1;
+    }
+
+    private void FollowPalette()
     {
         bool safe = PlayerSettings.ColourBlindCached;
         if (safe == ColourBlindShown || SPRITE_FORCE == null) return;

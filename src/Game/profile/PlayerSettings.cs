@@ -75,8 +75,22 @@ public static class PlayerSettings
         }
     }
 
-    /// <summary>The colour-blind switch as last read or set, for the many bars that look at it every frame.</summary>
-    public static bool ColourBlindCached { get; private set; }
+    /// <summary>The colour-blind switch as last read or set, for the many bars that show it.</summary>
+    public static bool ColourBlindCached
+    {
+        get => _colourBlindCached;
+        private set
+        {
+            if (_colourBlindCached == value) return;
+            _colourBlindCached = value;
+            ColourBlindChanged?.Invoke();
+        }
+    }
+
+    private static bool _colourBlindCached;
+
+    /// <summary>Raised when <see cref="ColourBlindCached"/> flips.</summary>
+    public static event Action? ColourBlindChanged;
 
     public static bool Fullscreen
     {

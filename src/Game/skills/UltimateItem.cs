@@ -101,7 +101,8 @@ public sealed class UltimateItem : Component
             fired++;
         }
         if (fired == 0) return false;
-        Log.Debug(string.Create(CultureInfo.InvariantCulture, $"ultimate of hero {HERO_ID} fired by {fired} at {Time.time:0.00} s"));
+        if (Log.Wants(LogLevel.Debug))
+            Log.Debug(string.Create(CultureInfo.InvariantCulture, $"ultimate of hero {HERO_ID} fired by {fired} at {Time.time:0.00} s"));
         charge_start = Time.time;
         LAST_TIME_USED!.TIME = DeviceClock.Now;
         LAST_TIME_USED.Save();

@@ -42,6 +42,8 @@ public sealed class LogTests : IDisposable
         using var capture = Log.Capture();
         try
         {
+            // A caller may skip building a line nobody reads; a capture reads every line.
+            Assert.True(Log.Wants(LogLevel.Debug));
             Log.Debug($"hidden {tag}");
             Log.MinimumLevel = LogLevel.Debug;
             Log.Debug($"shown {tag}");

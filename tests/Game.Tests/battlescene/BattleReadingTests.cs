@@ -82,6 +82,18 @@ public sealed class BattleReadingTests : IDisposable
         PlayerSettings.ColourBlind = false;
         f.Run(Dt);
         Assert.False(hero.HEARTBAR.ColourBlindShown);
+
+        // A bar hidden while the switch flips shows the new palette when it comes back.
+        var bar = enemy.HEARTBAR.gameObject;
+        bar.SetActive(false);
+        PlayerSettings.ColourBlind = true;
+        f.Run(Dt);
+        Assert.Equal("UI/bar_fill_red", enemy.HEARTBAR.SPRITE_FORCE.Sprite?.Name);
+        bar.SetActive(true);
+        f.Run(Dt);
+        Assert.Equal("UI/bar_fill_gold", enemy.HEARTBAR.SPRITE_FORCE.Sprite?.Name);
+        Assert.Equal("UI/bar_fill_blue", hero.HEARTBAR.SPRITE_FORCE.Sprite?.Name);
+        PlayerSettings.ColourBlind = false;
     }
 
     [Fact]
