@@ -40,10 +40,17 @@ public sealed class FrameBench : IFrameProbe
 
     public static readonly AllocSampler Sampler = new();
 
-    public static int Run(TextWriter output)
+    private bool _holdFrames;
+
+    /// <summary>
+    /// By default the game shows each frame as soon as it is drawn, as the bare replay's plain program would, so
+    /// the processor figures are the game's own work and not its race with software GL filling the last frame.
+    /// <c>--held</c> keeps the game's usual held frames (see LanekeepGame.EndDraw) for the whole run.
+    /// </summary>
+    public static int Run(TextWriter output, string[] args)
     {
         using var display = BenchDisplay.Open();
-        var bench = new FrameBench();
+        var bench = new FrameBench { _holdFrames = args.Contains("--held") };
         var dataDir = Stats.TempDataDir("frame");
         var sinks = Log.Sinks.ToArray();
         Log.ClearSinks();
@@ -83,6 +90,7 @@ public sealed class FrameBench : IFrameProbe
 
     public bool Update(LanekeepGame game)
     {
+        game.HoldFrames = _holdFrames;
         switch (_phase)
         {
             case Phase.FastForward:
@@ -252,6 +260,7 @@ public sealed class FrameBench : IFrameProbe
         Stats.Write(output, "frame_total_ms", total, "ms");
         Stats.Write(output, "frame_bare_total_ms", bareTotal, "ms");
         Stats.Write(output, "frame_total_ratio", total / bareTotal, "x");
+        output.WriteLine($"frames_held: {(_holdFrames ? 1 : 0)}");
         var alloc = _alloc.Select(a => (double)a).ToArray();
         Stats.Write(output, "frame_alloc_bytes_mean", alloc.Average(), "bytes");
         Stats.Write(output, "frame_alloc_bytes_median", Stats.Median(alloc), "bytes");

@@ -17,7 +17,7 @@ switch (suite)
         ServerBench.Run(Console.Out);
         return 0;
     case "frame":
-        return FrameBench.Run(Console.Out);
+        return FrameBench.Run(Console.Out, args.Skip(1).ToArray());
     case "scale":
         return ScaleBench.Run(Console.Out, args.Skip(1).ToArray());
     case "startup":

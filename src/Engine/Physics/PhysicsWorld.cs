@@ -329,24 +329,7 @@ public sealed class PhysicsWorld
         }
         // Each proxy that changed place moves once, along the cycles of the permutation.
         var proxies = _proxies;
-        for (int start = 0; start < n; start++)
-        {
-            if (order[start] == start) continue;
-            var held = proxies[start];
-            int at = start;
-            while (true)
-            {
-                int from = order[at];
-                order[at] = at;
-                if (from == start)
-                {
-                    proxies[at] = held;
-                    break;
-                }
-                proxies[at] = proxies[from];
-                at = from;
-            }
-        }
+        Permutation.Apply(proxies.AsSpan(0, n), order.AsSpan(0, n));
 
         // The collider list takes the same order, so the i-th proxy is the i-th collider from here on and the next
         // step gathers in this order: the swept ones, then the idle ones, then the destroyed ones, cut off at the
@@ -361,24 +344,7 @@ public sealed class PhysicsWorld
         int placed = kept;
         foreach (int at in CollectionsMarshal.AsSpan(_idle))
             if (entries[at].Collider.IsDestroyed) entryOrder[placed++] = at;
-        for (int start = 0; start < entries.Length; start++)
-        {
-            if (entryOrder[start] == start) continue;
-            var held = entries[start];
-            int at = start;
-            while (true)
-            {
-                int from = entryOrder[at];
-                entryOrder[at] = at;
-                if (from == start)
-                {
-                    entries[at] = held;
-                    break;
-                }
-                entries[at] = entries[from];
-                at = from;
-            }
-        }
+        Permutation.Apply(entries, entryOrder.AsSpan(0, entries.Length));
         if (kept < _colliders.Count) _colliders.RemoveRange(kept, _colliders.Count - kept);
         _idle.Clear();
     }
