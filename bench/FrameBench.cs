@@ -43,14 +43,14 @@ public sealed class FrameBench : IFrameProbe
     private bool _holdFrames;
 
     /// <summary>
-    /// By default the game shows each frame as soon as it is drawn, as the bare replay's plain program would, so
-    /// the processor figures are the game's own work and not its race with software GL filling the last frame.
-    /// <c>--held</c> keeps the game's usual held frames (see LanekeepGame.EndDraw) for the whole run.
+    /// The game runs as it ships, with held frames (see LanekeepGame.EndDraw); the bare replay shows each frame as
+    /// soon as it is drawn, as a plain SpriteBatch program does. <c>--sync</c> has the game show each frame at
+    /// once too, for its own work without the overlap with software GL filling the last frame.
     /// </summary>
     public static int Run(TextWriter output, string[] args)
     {
         using var display = BenchDisplay.Open();
-        var bench = new FrameBench { _holdFrames = args.Contains("--held") };
+        var bench = new FrameBench { _holdFrames = !args.Contains("--sync") };
         var dataDir = Stats.TempDataDir("frame");
         var sinks = Log.Sinks.ToArray();
         Log.ClearSinks();
@@ -156,6 +156,7 @@ public sealed class FrameBench : IFrameProbe
                 }
                 return true;
             case Phase.Bare:
+                game.HoldFrames = false;
                 _t0 = Stopwatch.GetTimestamp();
                 DrawBare(game);
                 _bareCpu.Add(Stats.Ms(Stopwatch.GetTimestamp() - _t0 - game.LastShowTicks));
