@@ -113,6 +113,7 @@ public sealed class World
         var entries = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_updaters);
         for (int i = 0; i < entries.Length; i++)
         {
+            if (i + PrefetchAhead < entries.Length) PrefetchEntry(entries[i + PrefetchAhead]);
             ref readonly var entry = ref entries[i];
             if (!entry.Runs) continue;
             var c = entry.Component;
@@ -126,12 +127,23 @@ public sealed class World
         var entries = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_lateUpdaters);
         for (int i = 0; i < entries.Length; i++)
         {
+            if (i + PrefetchAhead < entries.Length) PrefetchEntry(entries[i + PrefetchAhead]);
             ref readonly var entry = ref entries[i];
             if (!entry.Runs) continue;
             var c = entry.Component;
             try { c.LateUpdate(); }
             catch (Exception e) { Log.Error($"LateUpdate of {c.GetType().Name} on '{SafeName(c)}' failed: {e}"); }
         }
+    }
+
+    // The components of a crowd lie all over the heap: the loads of the one a few places ahead start while
+    // this one runs.
+    private const int PrefetchAhead = 4;
+
+    private static void PrefetchEntry(in UpdateEntry entry)
+    {
+        Prefetch.Object(entry.Component, 128);
+        Prefetch.Object(entry.Object, 96);
     }
 
     private static string SafeName(Component c) => c.IsDestroyed ? "(destroyed)" : c.name;
@@ -141,18 +153,25 @@ public sealed class World
     {
         if (_delayed.Count > 0)
         {
+            // One pass that closes up the kept entries behind it, so a crowd's thousands of pending entries cost
+            // one walk however many fall due. Entries added by a release are appended and seen in the same pass.
             double now = clock.TimeExact + 1e-9;
+            int kept = 0;
             for (int i = 0; i < _delayed.Count; i++)
             {
-                var (obj, at, pool, use) = _delayed[i];
-                if (obj.IsDestroyed) { _delayed.RemoveAt(i--); continue; }
+                var entry = _delayed[i];
+                var (obj, at, pool, use) = entry;
+                if (obj.IsDestroyed) continue;
                 if (at <= now)
                 {
-                    _delayed.RemoveAt(i--);
                     if (pool != null) pool.ReleaseNow(obj, use);
                     else QueueDestroy(obj);
+                    continue;
                 }
+                if (kept != i) _delayed[kept] = entry;
+                kept++;
             }
+            _delayed.RemoveRange(kept, _delayed.Count - kept);
         }
         for (int i = 0; i < _componentDestroyQueue.Count; i++)
             _componentDestroyQueue[i].DestroyComponentNow();

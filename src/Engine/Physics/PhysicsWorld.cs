@@ -246,10 +246,18 @@ public sealed class PhysicsWorld
     {
         for (int i = 0; i < _bodies.Count; i++)
         {
+            if (i + PrefetchAhead < _bodies.Count)
+            {
+                var ahead = _bodies[i + PrefetchAhead];
+                Prefetch.Object(ahead, ComponentBytes);
+            }
             var b = _bodies[i];
             if (b.IsActiveAndEnabled) b.Integrate(dt);
         }
     }
+
+    // How far ahead the gathering asks for memory, and how much of each object it reads.
+    private const int PrefetchAhead = 6, ComponentBytes = 96, ObjectBytes = 96, TransformBytes = 168;
 
     private int GatherProxies()
     {
@@ -267,6 +275,17 @@ public sealed class PhysicsWorld
         var entries = CollectionsMarshal.AsSpan(_colliders);
         for (int i = 0; i < entries.Length; i++)
         {
+            // The colliders, objects and transforms lie all over the heap: their loads are started a few colliders
+            // ahead, and the parents' once the transform that names them has come in.
+            if (i + PrefetchAhead < entries.Length)
+            {
+                ref readonly var ahead = ref entries[i + PrefetchAhead];
+                Prefetch.Object(ahead.Collider, ComponentBytes);
+                Prefetch.Object(ahead.Object, ObjectBytes);
+                Prefetch.Object(ahead.Transform, TransformBytes);
+            }
+            if (i + PrefetchAhead / 2 < entries.Length)
+                Prefetch.Object(entries[i + PrefetchAhead / 2].Transform.Parent, TransformBytes);
             ref readonly var e = ref entries[i];
             var c = e.Collider;
             var go = e.Object;

@@ -98,6 +98,8 @@ public sealed class RoutineScheduler
         int count = _routines.Count;
         for (int i = 0; i < count; i++)
         {
+            // Most are asleep and cost one look; the routine a few places ahead is asked for meanwhile.
+            if (i + 8 < count) Prefetch.Object(_routines[i + 8], 96);
             var r = _routines[i];
             if (r.IsDone) continue;
             // Asleep: its wait cannot end yet, and its owner's end would have stopped it already.

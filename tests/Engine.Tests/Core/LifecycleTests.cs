@@ -92,6 +92,38 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void DelayedDestroysGoInTheOrderTheyWereAskedForAndTheRestKeepWaiting()
+    {
+        var rt = new Runtime();
+        var journal = new List<string>();
+        // Due at 0.3, 0.1, never, 0.2, 0.1, 0.5: the ones due by the same frame go in the order they were queued.
+        float[] delays = [0.3f, 0.1f, 9f, 0.2f, 0.1f, 0.5f];
+        var objects = new List<GameObject>();
+        for (int i = 0; i < delays.Length; i++)
+        {
+            var go = new GameObject($"o{i}");
+            go.AddComponent(new Probe { Journal = journal, Label = $"o{i}" });
+            objects.Add(go);
+        }
+        rt.Step(0.01f);
+        journal.Clear();
+        for (int i = 0; i < delays.Length; i++) GameObject.Destroy(objects[i], delays[i]);
+        // Gone before its time comes: its entry is dropped without a second destroy.
+        GameObject.DestroyImmediate(objects[3]);
+        journal.Clear();
+
+        rt.Step(0.25f);
+        Assert.Equal(["o1.OnDisable", "o1.OnDestroy", "o4.OnDisable", "o4.OnDestroy"], journal.Where(j => !j.EndsWith(".Update")));
+        Assert.Equal(3, rt.World.DelayedDestroyCount);
+        journal.Clear();
+
+        rt.Step(0.3f);
+        Assert.Equal(["o0.OnDisable", "o0.OnDestroy", "o5.OnDisable", "o5.OnDestroy"], journal.Where(j => !j.EndsWith(".Update")));
+        Assert.Equal(1, rt.World.DelayedDestroyCount);
+        Assert.False(objects[2].IsDestroyed);
+    }
+
+    [Fact]
     public void DestroyImmediateRemovesChildrenToo()
     {
         var rt = new Runtime();
