@@ -29,6 +29,8 @@ public static class BattleWarmup
     /// until it is tapped or the battle is won.
     /// </summary>
     public const int TOKENS = 24;
+    /// <summary>Drops of a battle: a prism or two a wave, the boss's star, now and then an item.</summary>
+    public const int DROPS = 64;
 
     /// <summary>Bodies of one hero kind ready for its first recruits.</summary>
     public const int HEROES_PER_KIND = 2;
@@ -58,7 +60,7 @@ public static class BattleWarmup
         var skills = SkillManager.I;
         var effects = EffectManager.I;
         skills?.Stock(BUSY_SKILL_USES);
-        DropItemManager.I?.Kept.Warm(VillageTemplates.TOKEN_BODY, TOKENS);
+        DropItemManager.I?.Warm(TOKENS, DROPS);
         var heroes = HeroManager.I?.Bodies;
         int heroCount = 0;
         foreach (var house in zk_houseTable.I.VALUE.Values)

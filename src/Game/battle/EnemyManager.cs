@@ -77,7 +77,7 @@ public sealed class EnemyManager : Component
             WAVE_INDEX_MAX = Math.Min(MISSION_PLAY_LOAD_DATA + 5, SURVIVAL_WAVES);
         }
         LoadAMission();
-        StartRoutine(AddAWavef(5));
+        AddAWave(5);
     }
 
     /// <summary>Clears the field (a pending countdown too) and loads the record to play.</summary>
@@ -106,40 +106,27 @@ public sealed class EnemyManager : Component
         WAVE_INDEX = 0;
         MISSION_PLAY_LOAD_DATA = Rng.Range(100, 110);
         LoadAMission();
-        StartRoutine(AddAWavef(3));
+        AddAWave(3);
     }
 
-    public void AddAWave(int wait_time) => StartRoutine(AddAWavef(wait_time));
+    public void AddAWave(int wait_time) => StartRoutineUnheld(AddAWavef(wait_time));
+
+    // Countdowns that ran out, kept for the next waves.
+    private readonly Stack<WaveCountdown> countdowns = new();
 
     /// <summary>
     /// The countdown before a wave. It steps down by two per wait, so from 5 it reads 5s, 4s, 2s, 0s, Start!
     /// and spawns five waits after it began.
     /// </summary>
-    public IEnumerator AddAWavef(int wait_time)
-    {
-        float w = wait_;
-        SetStageText(SecondsText(wait_time));
-        int i = wait_time;
-        yield return Wait.Seconds(w);
-        while (i >= 0)
-        {
-            i -= 1;
-            SetStageText(SecondsText(i));
-            i -= 1;
-            yield return Wait.Seconds(w);
-        }
-        SetStageText("Start!");
-        yield return Wait.Seconds(w);
-        AddAWave_Real();
-    }
+    public IEnumerator AddAWavef(int wait_time) => WaveCountdown.Take(countdowns, this, wait_time);
 
     // The countdown's few texts, made once instead of at every step of every wave.
     private static readonly string[] SECONDS_TEXTS = [.. Enumerable.Range(-1, 12).Select(static i => i.ToString(CultureInfo.InvariantCulture) + "s")];
 
-    private static string SecondsText(int i) =>
+    internal static string SecondsText(int i) =>
         i >= -1 && i + 1 < SECONDS_TEXTS.Length ? SECONDS_TEXTS[i + 1] : i.ToString(CultureInfo.InvariantCulture) + "s";
 
-    private void SetStageText(string s)
+    internal void SetStageText(string s)
     {
         if (TEXT_STAGE != null) TEXT_STAGE.Value = s;
     }

@@ -46,7 +46,7 @@ public sealed class FreshUnitParts
         for (int i = 0; i < more; i++)
         {
             var unit = new Hero();
-            unit.Prepare(kind, hero);
+            unit.Prepare(kind);
             stack.Push(unit);
         }
         if (hero)

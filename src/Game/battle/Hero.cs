@@ -33,9 +33,9 @@ public class Hero : Entity
 
     /// <summary>
     /// Made ahead for a unit of <paramref name="kind"/>, while a battle loads: what <see cref="Init"/> and the
-    /// first fight would otherwise build, its skill slots, its first lock and, for a hero, room in its list.
+    /// first fight would otherwise build, its skill slots, its first lock and room in its list of opponents.
     /// </summary>
-    internal void Prepare(zk_hero kind, bool hero)
+    internal void Prepare(zk_hero kind)
     {
         int n = SlotCount(kind);
         ZK_SKILLS = new zk_skill?[n];
@@ -44,7 +44,7 @@ public class Hero : Entity
         ZK_SKILLS_LAST_TIME = new float[n];
         slots_prepared = true;
         SkillLock.Stock(spare_locks, 1);
-        if (hero) ENEMIES.EnsureCapacity(HeroManager.RADAR_ROOM);
+        ENEMIES.EnsureCapacity(HeroManager.RADAR_ROOM);
     }
 
     public void Init(zk_hero ZK_HERO, bool is_enemy, int level)

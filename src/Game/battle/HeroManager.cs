@@ -33,7 +33,7 @@ public sealed class HeroManager : Component
     private TemplatePool? _bodies;
     /// <summary>Components and blocks for heroes still to come, made while the battle loads.</summary>
     public readonly FreshUnitParts Fresh = new();
-    /// <summary>A hero's radar may hold a wave at once; its list gets that room before it fights.</summary>
+    /// <summary>A unit's radar may hold a wave (or a crowd of heroes and houses) at once; its list gets that room before it fights.</summary>
     public const int RADAR_ROOM = 32;
 
     protected override void Awake() => I = this;

@@ -60,6 +60,8 @@ public static class HealthBarTemplates
     private static GameObject BuildBody(int team)
     {
         var root = new GameObject("hearthbar");
+        // Room for its bar component, added over the kept parts at each use.
+        root.ReserveComponents(1);
         var frame = new GameObject("frame");
         frame.transform.SetParent(root.transform, false);
         frame.transform.LocalScale = new Vector3(FrameScale, FrameScale, 1);
