@@ -127,6 +127,9 @@ public sealed class GameObject
             children[i].GameObject.RefreshActiveState();
     }
 
+    /// <summary>Room for <paramref name="count"/> components, made ahead for the ones a template's users add.</summary>
+    public void ReserveComponents(int count) => _components.EnsureCapacity(count);
+
     public T AddComponent<T>() where T : Component, new()
     {
         var c = new T();

@@ -295,17 +295,25 @@ public sealed class Transform
     /// <summary>A direct child by name, or a path of names separated by '/'.</summary>
     public Transform? Find(string path)
     {
+        // Walked part by part over the text itself: units look up their marks by name as they are made.
         var t = this;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        while (true)
         {
+            int slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
             Transform? next = null;
             foreach (var c in t._children)
-                if (c.GameObject.Name == part) { next = c; break; }
+                if (part.SequenceEqual(c.GameObject.Name)) { next = c; break; }
             if (next == null) return null;
             t = next;
+            if (slash < 0) return t;
+            rest = rest[(slash + 1)..];
         }
-        return t;
     }
+
+    /// <summary>Room for <paramref name="count"/> children, made ahead so that parts added later grow nothing.</summary>
+    public void ReserveChildren(int count) => _children.EnsureCapacity(count);
 
     public bool IsChildOf(Transform other)
     {

@@ -36,9 +36,26 @@ public sealed class PhysicsWorld
     private readonly List<ColliderEntry> _colliders = new(Room);
     private readonly List<Rigidbody2D> _bodies = new(Room);
     private readonly uint[] _collides = new uint[32];
-    private readonly Dictionary<PairKey, TriggerPair> _pairs = new(Room);
+    // The overlapping pairs: their keys name places in the pair store. The table's order is the order exits go
+    // out in, so it sees the same adds and removes, in the same order, as ever.
+    private readonly Dictionary<PairKey, int> _pairs = new(Room);
+    private TriggerPair[] _store = new TriggerPair[Room];
+    private int _storeUsed;
+    private readonly Stack<int> _freeSlots = new(Room);
+    // The pairs the last step found going on, in the order it found them, and this step's: from one step to the
+    // next nearly all are found again in the same order, so each is matched against the next one expected
+    // instead of being looked up in the table, whose entries lie all over memory. The last step's pairs all
+    // still stand when the next step looks for them: pairs end only after the search, and only unseen ones.
+    private long[] _lastKeys = new long[Room], _touchKeys = new long[Room];
+    private int[] _lastSlots = new int[Room], _touchSlots = new int[Room];
+    private int _lastCount, _touchCount, _expected;
+    // Per store place, kept small so that marking thousands of pairs a step stays in the nearest cache: whether
+    // this step has seen the pair (one bit), and where among the found pairs it was last found (-1 for a new one).
+    private ulong[] _seen = new ulong[Room / 64];
+    private int[] _foundAt = new int[Room];
     private readonly List<long> _entered = new(Room);
     private readonly List<TriggerPair> _exited = new(Room);
+    private readonly List<int> _exitedSlots = new(Room);
     private readonly List<float> _hitZ = new();
     // Places in the collider list of the colliders left out of this step, in list order.
     private readonly List<int> _idle = new(Room);
@@ -380,6 +397,7 @@ public sealed class PhysicsWorld
     /// </summary>
     private void FindPairs(int n)
     {
+        Array.Clear(_seen, 0, (_storeUsed + 63) >> 6);
         for (int i = 0; i < _usedGroups.Count; i++) _groups[_usedGroups[i]].Clear();
         _usedGroups.Clear();
         var proxies = _proxies;
@@ -405,6 +423,7 @@ public sealed class PhysicsWorld
                 else SweepTwo(_groups[ga], _groups[gb]);
             }
         }
+        KeepFoundOrder();
         EnterFresh();
     }
 
@@ -472,16 +491,72 @@ public sealed class PhysicsWorld
         // The ids sit in the proxies: a pair that goes on overlapping is found without reading its colliders.
         int idA = _proxies[ia].Id, idB = _proxies[ib].Id;
         long key = idA < idB ? ((long)idA << 32) | (uint)idB : ((long)idB << 32) | (uint)idA;
-        ref var pair = ref CollectionsMarshal.GetValueRefOrNullRef(_pairs, new PairKey(key));
-        if (Unsafe.IsNullRef(ref pair))
+        int slot;
+        if (_expected < _lastCount && _lastKeys[_expected] == key) slot = _lastSlots[_expected++];
+        else
         {
-            // Sorted, the i-th collider is the i-th proxy's.
-            Collider2D x = _colliders[ia].Collider, y = _colliders[ib].Collider;
-            var (lo, hi) = idA < idB ? (x, y) : (y, x);
-            _fresh.Add(new FreshPair(ia, ib, key, lo, hi));
-            return;
+            if (!_pairs.TryGetValue(new PairKey(key), out slot))
+            {
+                // Sorted, the i-th collider is the i-th proxy's.
+                Collider2D x = _colliders[ia].Collider, y = _colliders[ib].Collider;
+                var (lo, hi) = idA < idB ? (x, y) : (y, x);
+                _fresh.Add(new FreshPair(ia, ib, key, lo, hi));
+                return;
+            }
+            // Out of the expected order (pairs ended, or two swapped places): carry on from where this one was.
+            int was = _foundAt[slot];
+            if (was >= 0) _expected = was + 1;
         }
-        pair.SeenStep = _stepNumber;
+        System.Diagnostics.Debug.Assert(_store[slot].Key == key, "a pair expected from the last step has ended");
+        _seen[slot >> 6] |= 1UL << slot;
+        _foundAt[slot] = _touchCount;
+        if (_touchCount == _touchKeys.Length)
+        {
+            Array.Resize(ref _touchKeys, _touchCount * 2);
+            Array.Resize(ref _touchSlots, _touchCount * 2);
+        }
+        _touchKeys[_touchCount] = key;
+        _touchSlots[_touchCount++] = slot;
+    }
+
+    /// <summary>This step's pairs found going on become the order the next step expects.</summary>
+    private void KeepFoundOrder()
+    {
+        (_lastKeys, _touchKeys) = (_touchKeys, _lastKeys);
+        (_lastSlots, _touchSlots) = (_touchSlots, _lastSlots);
+        _lastCount = _touchCount;
+        _touchCount = 0;
+        _expected = 0;
+    }
+
+    private int AddPair(in TriggerPair pair)
+    {
+        int slot;
+        if (_freeSlots.Count > 0) slot = _freeSlots.Pop();
+        else
+        {
+            if (_storeUsed == _store.Length)
+            {
+                Array.Resize(ref _store, _storeUsed * 2);
+                Array.Resize(ref _foundAt, _storeUsed * 2);
+                Array.Resize(ref _seen, _storeUsed * 2 / 64);
+            }
+            slot = _storeUsed++;
+        }
+        _store[slot] = pair;
+        // New this step, so seen.
+        _seen[slot >> 6] |= 1UL << slot;
+        _foundAt[slot] = -1;
+        _pairs.Add(new PairKey(pair.Key), slot);
+        return slot;
+    }
+
+    private void RemovePair(long key, int slot)
+    {
+        _pairs.Remove(new PairKey(key));
+        // Let go of the colliders.
+        _store[slot] = default;
+        _freeSlots.Push(slot);
     }
 
     private void EnterFresh()
@@ -491,7 +566,7 @@ public sealed class PhysicsWorld
         for (int i = 0; i < _fresh.Count; i++)
         {
             var f = _fresh[i];
-            _pairs[new PairKey(f.Key)] = new TriggerPair { Key = f.Key, A = f.A, B = f.B, SeenStep = _stepNumber };
+            AddPair(new TriggerPair { Key = f.Key, A = f.A, B = f.B });
             _entered.Add(f.Key);
         }
         _fresh.Clear();
@@ -499,9 +574,16 @@ public sealed class PhysicsWorld
 
     private void CollectExits()
     {
+        var seen = _seen;
         foreach (var kv in _pairs)
-            if (kv.Value.SeenStep != _stepNumber) _exited.Add(kv.Value);
-        for (int i = 0; i < _exited.Count; i++) _pairs.Remove(new PairKey(_exited[i].Key));
+        {
+            int slot = kv.Value;
+            if ((seen[slot >> 6] & (1UL << slot)) != 0) continue;
+            _exited.Add(_store[slot]);
+            _exitedSlots.Add(slot);
+        }
+        for (int i = 0; i < _exited.Count; i++) RemovePair(_exited[i].Key, _exitedSlots[i]);
+        _exitedSlots.Clear();
     }
 
     private void DispatchExits()
@@ -528,7 +610,8 @@ public sealed class PhysicsWorld
             for (int i = 0; i < _entered.Count; i++)
             {
                 long key = _entered[i];
-                if (!_pairs.TryGetValue(new PairKey(key), out var p)) continue;
+                if (!_pairs.TryGetValue(new PairKey(key), out int slot)) continue;
+                var p = _store[slot];
                 bool toldA = false, toldB = false;
                 if (IsLive(p.A) && IsLive(p.B))
                 {
@@ -543,10 +626,10 @@ public sealed class PhysicsWorld
                 if (!toldA && !toldB)
                 {
                     // Nobody heard of this overlap, so nobody must hear that it ended.
-                    _pairs.Remove(new PairKey(key));
+                    RemovePair(key, slot);
                     continue;
                 }
-                ref var stored = ref CollectionsMarshal.GetValueRefOrNullRef(_pairs, new PairKey(key));
+                ref var stored = ref _store[slot];
                 stored.ToldA = toldA;
                 stored.ToldB = toldB;
             }

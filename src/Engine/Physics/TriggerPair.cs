@@ -8,6 +8,5 @@ internal struct TriggerPair
 {
     public long Key;
     public Collider2D A, B;
-    public int SeenStep;
     public bool ToldA, ToldB;
 }

@@ -56,7 +56,7 @@ public sealed class Routine
     internal Routine? WaitingFor { get; private set; }
 
     /// <summary>Makes a finished, released routine new again for another body.</summary>
-    internal void Reuse(Component owner, IEnumerator body)
+    internal void Reuse(Component owner, IEnumerator body, bool held = false)
     {
         Owner = owner;
         OwnerObject = owner.gameObject;
@@ -69,7 +69,7 @@ public sealed class Routine
         _stack.Clear();
         _stack.Push(body);
         _body = body;
-        Unheld = true;
+        Unheld = !held;
     }
 
     internal void MarkUnheld() => Unheld = true;

@@ -9,6 +9,8 @@ public sealed class RoutineScheduler
     private readonly List<Routine> _routines = new();
     // Routines started without a handle, over and let go of, kept for the next such start.
     private readonly Stack<Routine> _free = new();
+    // Never used, for routines started with a handle: one made ahead is the same as one made now.
+    private readonly Stack<Routine> _unused = new();
     private bool _dirty;
 
     internal RoutineScheduler(Runtime runtime) => _runtime = runtime;
@@ -25,12 +27,14 @@ public sealed class RoutineScheduler
 
     /// <summary>
     /// Room for <paramref name="running"/> routines at once and that many spares for routines started without
-    /// a handle, made while a scene loads so that its busiest moments start routines without making any.
+    /// a handle, and <paramref name="held"/> for starts with one, made while a scene loads so that its busiest
+    /// moments start routines without making any.
     /// </summary>
-    public void Reserve(int running)
+    public void Reserve(int running, int held = 0)
     {
         _routines.EnsureCapacity(running);
         while (_free.Count < running) _free.Push(Routine.Spare());
+        while (_unused.Count < held) _unused.Push(Routine.Spare());
     }
 
     internal Routine Start(Component owner, IEnumerator body) => Start(owner, body, held: true);
@@ -42,6 +46,11 @@ public sealed class RoutineScheduler
         {
             routine = _free.Pop();
             routine.Reuse(owner, body);
+        }
+        else if (held && _unused.Count > 0)
+        {
+            routine = _unused.Pop();
+            routine.Reuse(owner, body, held: true);
         }
         else
         {

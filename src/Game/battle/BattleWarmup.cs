@@ -19,6 +19,8 @@ public static class BattleWarmup
 
     /// <summary>Routines running at once in a busy battle: every unit's thinking, skill uses, hits and locks.</summary>
     public const int BUSY_ROUTINES = 1024;
+    /// <summary>Routines started with a handle in a battle (a hero's thinking, a countdown).</summary>
+    public const int BUSY_HELD_ROUTINES = 256;
     /// <summary>Skill uses (and pending hits) under way at once.</summary>
     public const int BUSY_SKILL_USES = 128;
 
@@ -27,24 +29,38 @@ public static class BattleWarmup
     /// until it is tapped or the battle is won.
     /// </summary>
     public const int TOKENS = 24;
+    /// <summary>Drops of a battle: a prism or two a wave, the boss's star, now and then an item.</summary>
+    public const int DROPS = 64;
 
     /// <summary>Bodies of one hero kind ready for its first recruits.</summary>
     public const int HEROES_PER_KIND = 2;
+    /// <summary>
+    /// Heroes of one kind a battle may recruit, counting those that fall and are recruited again: each gets
+    /// components that were never used, made now. A kind comes back at most once per cool-down; the first
+    /// kinds, quick to recruit, are recruited again all battle long.
+    /// </summary>
+    public static int RecruitsOf(zk_hero kind) => Math.Clamp(RECRUIT_SECONDS / Math.Max(1, kind.cd), 8, 48);
+
+    /// <summary>The stretch of a battle over which a kind is recruited again and again.</summary>
+    private const int RECRUIT_SECONDS = 240;
     /// <summary>Bodies of one enemy kind ready for a wave.</summary>
     public const int ENEMIES_PER_KIND = 8;
 
-    /// <summary>The village's heroes and towers, and the enemies of <paramref name="stage"/>.</summary>
-    public static void Warm(zk_mission? stage)
+    /// <summary>
+    /// The village's heroes and towers, and the enemies of <paramref name="stage"/> played over
+    /// <paramref name="waves"/> waves (none counted when 0).
+    /// </summary>
+    public static void Warm(zk_mission? stage, int waves = 0)
     {
         if (Runtime.HasCurrent)
         {
             Runtime.Current.World.Reserve(BUSY_OBJECTS);
-            Runtime.Current.Routines.Reserve(BUSY_ROUTINES);
+            Runtime.Current.Routines.Reserve(BUSY_ROUTINES, BUSY_HELD_ROUTINES);
         }
         var skills = SkillManager.I;
         var effects = EffectManager.I;
         skills?.Stock(BUSY_SKILL_USES);
-        DropItemManager.I?.Kept.Warm(VillageTemplates.TOKEN_BODY, TOKENS);
+        DropItemManager.I?.Warm(TOKENS, DROPS);
         var heroes = HeroManager.I?.Bodies;
         int heroCount = 0;
         foreach (var house in zk_houseTable.I.VALUE.Values)
@@ -57,9 +73,11 @@ public static class BattleWarmup
                 if (row == null) continue;
                 WarmUnit(row, skills, effects);
                 if (heroes != null) UnitTemplates.Warm(heroes, row.prefap, HEROES_PER_KIND, 0, ref heroCount);
+                HeroManager.I?.Fresh.Stock(row, RecruitsOf(row), hero: true);
             }
         }
         if (stage == null || stage.m.IsDefault) return;
+        StockWaves(stage, waves);
         var enemies = EnemyManager.I?.Bodies;
         int enemyCount = 0;
         foreach (int id in stage.m)
@@ -70,6 +88,31 @@ public static class BattleWarmup
             WarmUnit(row, skills, effects);
             if (enemies != null) UnitTemplates.Warm(enemies, row.prefap, ENEMIES_PER_KIND, 1, ref enemyCount);
         }
+    }
+
+    /// <summary>Never-used components for every enemy the mission's waves will bring, kind by kind.</summary>
+    private static void StockWaves(zk_mission stage, int waves)
+    {
+        var fresh = EnemyManager.I?.Fresh;
+        if (fresh == null || waves <= 0) return;
+        var kinds = new List<int>();
+        EnemyManager.EnemyList(stage, kinds);
+        if (kinds.Count == 0) return;
+        var spawns = new Dictionary<zk_hero, int>();
+        for (int w = 0; w < waves; w++)
+        {
+            int count = EnemyManager.WaveCount(w, waves);
+            for (int j = 0; j < count; j++) Count(spawns, EnemyManager.WaveKind(kinds, w, j));
+            if (EnemyManager.WaveHasBoss(w, waves)) Count(spawns, EnemyManager.WaveKind(kinds, w, count));
+        }
+        foreach (var (row, n) in spawns) fresh.Stock(row, n, hero: false);
+    }
+
+    private static void Count(Dictionary<zk_hero, int> spawns, int id)
+    {
+        var enemy = zk_enemyTable.getzk_enemyByID(id);
+        var row = enemy != null ? zk_heroTable.getzk_heroByID(enemy.hero_id) : null;
+        if (row != null) spawns[row] = spawns.GetValueOrDefault(row) + 1;
     }
 
     /// <summary>The states a unit's body plays besides its attacks.</summary>

@@ -34,6 +34,23 @@ public sealed class DropItemManager : Component
     public Sprite?[] MONEY_SPRITES = [];
     /// <summary>Tokens that reached their counter, kept for the next drops.</summary>
     public TemplatePool Kept => _kept ??= new TemplatePool(transform, "kept tokens");
+
+    // Never-used token components, made while the battle loads: a collected token's own may still be held
+    // by whoever picked it, so each drop gets new ones.
+    private readonly Stack<FloatBob> fresh_bobs = new();
+    private readonly Stack<DropItem> fresh_drops = new();
+
+    private FloatBob FreshBob() => fresh_bobs.Count > 0 ? fresh_bobs.Pop() : new FloatBob();
+    private DropItem FreshDrop() => fresh_drops.Count > 0 ? fresh_drops.Pop() : new DropItem();
+
+    /// <summary>Tokens, their components and room among this manager's children for <paramref name="drops"/> drops of a battle.</summary>
+    public void Warm(int onField, int drops)
+    {
+        Kept.Warm(VillageTemplates.TOKEN_BODY, onField);
+        transform.ReserveChildren(onField + 1);
+        while (fresh_bobs.Count < drops) fresh_bobs.Push(new FloatBob());
+        while (fresh_drops.Count < drops) fresh_drops.Push(new DropItem());
+    }
     private TemplatePool? _kept;
 
     protected override void Awake()
@@ -91,7 +108,7 @@ public sealed class DropItemManager : Component
         else UserInfo.ITEMS.AddItem(id, 0);
 
         var obj = Resources.HasTemplate(VillageTemplates.TOKEN_BODY)
-            ? VillageTemplates.TakeDropToken(Kept, transform)
+            ? VillageTemplates.TakeDropToken(Kept, transform, FreshBob(), FreshDrop())
             : Resources.Instantiate(TOKEN_TEMPLATE, transform);
         if (obj == null)
         {

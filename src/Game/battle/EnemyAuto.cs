@@ -27,12 +27,20 @@ public sealed class EnemyAuto : Component
     public float distance;
     public Vector3 MOVE_TARGET;
 
+    // Its thinking is built with the component, so one made ahead starts without building anything.
+    private IEnumerator? thinking;
+
+    public EnemyAuto() => thinking = Think();
+
     public void Init(Hero hero, zk_enemy? ZK_ENEMY)
     {
         HERO = hero;
         this.ZK_ENEMY = ZK_ENEMY;
         hero.IS_RIGHT = false;
-        StartRoutine(Think());
+        var t = thinking ?? Think();
+        thinking = null;
+        // Nobody stops it by handle: it ends with the enemy, and its record serves a later routine.
+        StartRoutineUnheld(t);
     }
 
     /// <summary>The first live opponent in range, skipping buildings that are not built (level 0).</summary>

@@ -35,6 +35,8 @@ public sealed class EnemyManager : Component
     /// <summary>Bodies of fallen enemies, kept for the next enemies of their kind.</summary>
     public TemplatePool Bodies => _bodies ??= new TemplatePool(transform, "kept bodies");
     private TemplatePool? _bodies;
+    /// <summary>Components and blocks for the enemies of the waves to come, made while the mission loads.</summary>
+    public readonly FreshUnitParts Fresh = new();
     public Transform[] INIT_POINTS = [];
     public Text? TEXT_STAGE;
     public string hearth_bar_demo = PrefapLoader.HEARBARS[1];
@@ -75,7 +77,7 @@ public sealed class EnemyManager : Component
             WAVE_INDEX_MAX = Math.Min(MISSION_PLAY_LOAD_DATA + 5, SURVIVAL_WAVES);
         }
         LoadAMission();
-        StartRoutine(AddAWavef(5));
+        AddAWave(5);
     }
 
     /// <summary>Clears the field (a pending countdown too) and loads the record to play.</summary>
@@ -92,7 +94,7 @@ public sealed class EnemyManager : Component
             Log.Info("MISSION id = " + MISSION_PLAY_LOAD_DATA.ToString(CultureInfo.InvariantCulture) + " KHONG TON TAI TRONG EXCEL");
             ZK_STAGE = zk_missionTable.getzk_missionByID(Rng.Range(0, 100));
         }
-        BattleWarmup.Warm(ZK_STAGE);
+        BattleWarmup.Warm(ZK_STAGE, WAVE_INDEX_MAX);
     }
 
     /// <summary>The next survival mission: scored, ten levels up, a fresh record and a short countdown.</summary>
@@ -104,46 +106,47 @@ public sealed class EnemyManager : Component
         WAVE_INDEX = 0;
         MISSION_PLAY_LOAD_DATA = Rng.Range(100, 110);
         LoadAMission();
-        StartRoutine(AddAWavef(3));
+        AddAWave(3);
     }
 
-    public void AddAWave(int wait_time) => StartRoutine(AddAWavef(wait_time));
+    public void AddAWave(int wait_time) => StartRoutineUnheld(AddAWavef(wait_time));
+
+    // Countdowns that ran out, kept for the next waves.
+    private readonly Stack<WaveCountdown> countdowns = new();
 
     /// <summary>
     /// The countdown before a wave. It steps down by two per wait, so from 5 it reads 5s, 4s, 2s, 0s, Start!
     /// and spawns five waits after it began.
     /// </summary>
-    public IEnumerator AddAWavef(int wait_time)
-    {
-        float w = wait_;
-        SetStageText(SecondsText(wait_time));
-        int i = wait_time;
-        yield return Wait.Seconds(w);
-        while (i >= 0)
-        {
-            i -= 1;
-            SetStageText(SecondsText(i));
-            i -= 1;
-            yield return Wait.Seconds(w);
-        }
-        SetStageText("Start!");
-        yield return Wait.Seconds(w);
-        AddAWave_Real();
-    }
+    public IEnumerator AddAWavef(int wait_time) => WaveCountdown.Take(countdowns, this, wait_time);
 
     // The countdown's few texts, made once instead of at every step of every wave.
     private static readonly string[] SECONDS_TEXTS = [.. Enumerable.Range(-1, 12).Select(static i => i.ToString(CultureInfo.InvariantCulture) + "s")];
 
-    private static string SecondsText(int i) =>
+    internal static string SecondsText(int i) =>
         i >= -1 && i + 1 < SECONDS_TEXTS.Length ? SECONDS_TEXTS[i + 1] : i.ToString(CultureInfo.InvariantCulture) + "s";
 
-    private void SetStageText(string s)
+    internal void SetStageText(string s)
     {
         if (TEXT_STAGE != null) TEXT_STAGE.Value = s;
     }
 
     /// <summary>How many ordinary enemies wave <paramref name="W"/> of <paramref name="M"/> brings.</summary>
     public static int WaveCount(int W, int M) => W == M - 1 ? 0 : W < 15 ? W + 1 : W;
+
+    /// <summary>
+    /// The kind of the <paramref name="j"/>th enemy of wave <paramref name="W"/> (j = the wave's count for its
+    /// boss): three of the wave's first kind, three of the next, three of the third, and round again.
+    /// </summary>
+    public static int WaveKind(List<int> kinds, int W, int j)
+    {
+        int n = kinds.Count;
+        int group = (j / 3) % 3;
+        return kinds[(W + group) % n];
+    }
+
+    /// <summary>Whether wave <paramref name="W"/> of <paramref name="M"/> brings a boss after its ordinary enemies.</summary>
+    public static bool WaveHasBoss(int W, int M) => W == M - 1 || W >= 15;
 
     /// <summary>The mission's enemy kinds in table order, empty slots left out.</summary>
     public static void EnemyList(zk_mission stage, List<int> into)
@@ -166,15 +169,10 @@ public sealed class EnemyManager : Component
         int n = wave_list.Count;
         if (n > 0)
         {
-            int k0 = wave_list[W % n], k1 = wave_list[(W + 1) % n], k2 = wave_list[(W + 2) % n];
             int count = WaveCount(W, M);
             for (int j = 0; j < count; j++)
-            {
-                int group = (j / 3) % 3;
-                AddAEnemy(group == 0 ? k0 : group == 1 ? k1 : k2, MISSION_PLAY, 0, false);
-            }
-            int b = (count / 3) % 3;
-            int kb = b == 0 ? k0 : b == 1 ? k1 : k2;
+                AddAEnemy(WaveKind(wave_list, W, j), MISSION_PLAY, 0, false);
+            int kb = WaveKind(wave_list, W, count);
             if (W == M - 1)
             {
                 if (M <= 14) AddAEnemy(kb, MISSION_PLAY, M, true);
@@ -213,7 +211,7 @@ public sealed class EnemyManager : Component
             Log.Error("enemy " + id.ToString(CultureInfo.InvariantCulture) + " has no record");
             return null;
         }
-        var obj = UnitTemplates.Take(Bodies, zk_hero.prefap, transform);
+        var obj = UnitTemplates.Take(Bodies, zk_hero.prefap, transform, Fresh.Unit(zk_hero));
         if (obj == null)
         {
             Log.Error("no unit template Hero/" + zk_hero.prefap);
@@ -261,7 +259,7 @@ public sealed class EnemyManager : Component
         hero.Init(zk_hero, true, Math.Max(1, level));
         if (boss_enhence >= 1) hero.ENTITYINFO?.Enhence(boss_enhence);
 
-        obj.AddComponent<EnemyAuto>().Init(hero, zk_enemy);
+        obj.AddComponent(Fresh.EnemyAuto()).Init(hero, zk_enemy);
         AddHeartBar(hero, 1);
         hero.scale_boss = c;
         return hero;
@@ -269,11 +267,11 @@ public sealed class EnemyManager : Component
 
     public void AddHeartBar(Hero s, float scale_boss)
     {
-        var bar = HealthBarTemplates.Take(Bodies, hearth_bar_demo, s.transform);
+        var bar = HealthBarTemplates.Take(Bodies, hearth_bar_demo, s.transform, Fresh);
         if (bar == null) return;
         bar.transform.LocalPosition = new Vector3(0, 1.15f, -5f) * scale_boss;
         bar.transform.LocalScale = new Vector3(scale_boss, scale_boss, scale_boss);
-        (bar.GetComponent<HearthBar>() ?? bar.AddComponent<HearthBar>()).Init(s);
+        (bar.GetComponent<HearthBar>() ?? bar.AddComponent(Fresh.Bar())).Init(s);
     }
 
     /// <summary>A dead enemy: scored, its drops made, and the wave reported when it was the last.</summary>

@@ -40,7 +40,17 @@ public sealed class EntityInfo
     /// <summary>Added as it is.</summary>
     public float CRIT_RATE_ITEM_ADD;
 
-    public EntityInfo(zk_entity ZK_ENTITY, int level)
+    public EntityInfo(zk_entity ZK_ENTITY, int level) => Fill(ZK_ENTITY, level);
+
+    private EntityInfo()
+    {
+    }
+
+    /// <summary>A block with nothing set yet, made ahead of the unit it will belong to.</summary>
+    public static EntityInfo Blank() => new();
+
+    /// <summary>A blank block set up as <c>new EntityInfo(row, level)</c> would be.</summary>
+    public EntityInfo Fill(zk_entity ZK_ENTITY, int level)
     {
         ArgumentNullException.ThrowIfNull(ZK_ENTITY);
         LEVEL = level;
@@ -49,13 +59,17 @@ public sealed class EntityInfo
         CRIT_DAME_BASE = ZK_ENTITY.crit_dame;
         CRIT_RATE_BASE = ZK_ENTITY.crit_rate;
         Sum();
+        return this;
     }
 
     /// <summary>
     /// A block whose bases are another block's effective values (its current HP, not its maximum), keeping
     /// its item bonuses on top. Level and stat row stay unset.
     /// </summary>
-    public EntityInfo(EntityInfo other)
+    public EntityInfo(EntityInfo other) => CopyOf(other);
+
+    /// <summary>A blank block set up as <c>new EntityInfo(other)</c> would be.</summary>
+    public EntityInfo CopyOf(EntityInfo other)
     {
         ArgumentNullException.ThrowIfNull(other);
         ATK_BASE = other.ATK;
@@ -69,6 +83,7 @@ public sealed class EntityInfo
         CRIT_DAME_ITEM_ADD = other.CRIT_DAME_ITEM_ADD;
         CRIT_RATE_ITEM_ADD = other.CRIT_RATE_ITEM_ADD;
         Sum();
+        return this;
     }
 
     /// <summary>Recomputes the bases at a new level (0 or less keeps the current level), then sums.</summary>

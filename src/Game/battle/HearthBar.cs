@@ -75,7 +75,7 @@ public sealed class HearthBar : Component
         ENTITYINFO = ENTITY.ENTITYINFO;
         ENTITY.HEARTBAR = this;
         if (ENTITY.ZK_ELEMENT != null && BADGE != null)
-            BADGE.Sprite = Resources.LoadSprite("Element/" + ENTITY.ZK_ELEMENT.icon);
+            BADGE.Sprite = Resources.LoadSprite(JoinedText.Of("Element/", ENTITY.ZK_ELEMENT.icon));
     }
 
     public void UpdateHearth()

@@ -28,6 +28,25 @@ public class Hero : Entity
         BOXCOLLIDER2D ??= GetComponent<BoxCollider2D>();
     }
 
+    // Skill slots sized ahead for the kind (see Prepare) and not yet used.
+    private bool slots_prepared;
+
+    /// <summary>
+    /// Made ahead for a unit of <paramref name="kind"/>, while a battle loads: what <see cref="Init"/> and the
+    /// first fight would otherwise build, its skill slots, its first lock and room in its list of opponents.
+    /// </summary>
+    internal void Prepare(zk_hero kind)
+    {
+        int n = SlotCount(kind);
+        ZK_SKILLS = new zk_skill?[n];
+        ZK_SKILLS_TYPE = new zk_skilltype[n];
+        LAST_TIME_SKILLS = new float[n];
+        ZK_SKILLS_LAST_TIME = new float[n];
+        slots_prepared = true;
+        SkillLock.Stock(spare_locks, 1);
+        ENEMIES.EnsureCapacity(HeroManager.RADAR_ROOM);
+    }
+
     public void Init(zk_hero ZK_HERO, bool is_enemy, int level)
     {
         ZK_ENTITY = zk_entityTable.getzk_entityByID(ZK_HERO.entity);
@@ -47,11 +66,11 @@ public class Hero : Entity
 
         PrefapLoader.AddRada(this, TEAM_ID);
 
-        HEROABILITYINFO = new HeroAbiliyiInfo(this, ZK_HERO);
+        HEROABILITYINFO = HeroAbiliyiInfo.For(this, ZK_HERO, HEROABILITYINFO);
 
         if (is_enemy && ENTITYINFO == null)
         {
-            if (ZK_ENTITY != null) ENTITYINFO = new EntityInfo(ZK_ENTITY, level);
+            if (ZK_ENTITY != null) ENTITYINFO = FreshBlock().Fill(ZK_ENTITY, level);
             ZK_ELEMENT = zk_elementTable.getzk_elementByID(Rng.Range(0, zk_elementTable.I.VALUE.Count));
         }
 
@@ -65,7 +84,7 @@ public class Hero : Entity
             {
                 // A second copy of a kind on the field fights with its own health: sharing the block would
                 // pool their HP, heal the first on the second's arrival and leave one standing at 0 HP.
-                ENTITYINFO = FieldCopy(shared);
+                ENTITYINFO = FieldCopy(FreshBlock(), shared);
             }
             else
             {
@@ -92,28 +111,48 @@ public class Hero : Entity
     }
 
     /// <summary>A block of its own with the same level, bases and equipment bonuses.</summary>
-    private static EntityInfo FieldCopy(EntityInfo b) => new(b)
+    private static EntityInfo FieldCopy(EntityInfo blank, EntityInfo b)
     {
-        ZK_ENTITY = b.ZK_ENTITY,
-        LEVEL = b.LEVEL,
-        ATK_BASE = b.ATK_BASE,
-        DEF_BASE = b.DEF_BASE,
-        HP_BASE = b.HP_BASE,
-        CRIT_RATE_BASE = b.CRIT_RATE_BASE,
-        CRIT_DAME_BASE = b.CRIT_DAME_BASE,
-    };
+        var copy = blank.CopyOf(b);
+        copy.ZK_ENTITY = b.ZK_ENTITY;
+        copy.LEVEL = b.LEVEL;
+        copy.ATK_BASE = b.ATK_BASE;
+        copy.DEF_BASE = b.DEF_BASE;
+        copy.HP_BASE = b.HP_BASE;
+        copy.CRIT_RATE_BASE = b.CRIT_RATE_BASE;
+        copy.CRIT_DAME_BASE = b.CRIT_DAME_BASE;
+        return copy;
+    }
+
+    private EntityInfo FreshBlock() => PrefapLoader.FreshPartsOf(this)?.Block() ?? EntityInfo.Blank();
+
+    // Trailing empty entries are not slots; an empty entry inside the list stays a slot without a skill.
+    private static int SlotCount(zk_hero row)
+    {
+        var ids = row.skill.IsDefault ? [] : row.skill;
+        int n = ids.Length;
+        while (n > 0 && ids[n - 1] < 0) n--;
+        return n;
+    }
 
     private void InitSkillSlots(zk_hero row)
     {
         var ids = row.skill.IsDefault ? [] : row.skill;
-        // Trailing empty entries are not slots; an empty entry inside the list stays a slot without a skill.
-        int n = ids.Length;
-        while (n > 0 && ids[n - 1] < 0) n--;
+        int n = SlotCount(row);
 
-        ZK_SKILLS = new zk_skill?[n];
-        ZK_SKILLS_TYPE = new zk_skilltype[n];
-        LAST_TIME_SKILLS = new float[n];
-        ZK_SKILLS_LAST_TIME = new float[n];
+        if (slots_prepared && ZK_SKILLS.Length == n)
+        {
+            // Made ahead and never used: as new.
+            slots_prepared = false;
+        }
+        else
+        {
+            slots_prepared = false;
+            ZK_SKILLS = new zk_skill?[n];
+            ZK_SKILLS_TYPE = new zk_skilltype[n];
+            LAST_TIME_SKILLS = new float[n];
+            ZK_SKILLS_LAST_TIME = new float[n];
+        }
         for (int i = 0; i < n; i++)
         {
             LAST_TIME_SKILLS[i] = -100f;

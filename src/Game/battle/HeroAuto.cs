@@ -16,12 +16,25 @@ public sealed class HeroAuto : Component
     public Vector3 POINTMOVE;
     public Routine? HeroThread_f;
 
+    // Its first thinking is built with the component, so one made ahead starts without building anything.
+    private IEnumerator? thinking;
+    private readonly KeptSeconds first_wait = new();
+
+    public HeroAuto() => thinking = Think();
+
     /// <summary>The second argument is not used.</summary>
     public void Init(Hero hero, int boss)
     {
         HERO = hero;
         Calc_CURRENT_HERO_TARGET();
-        HeroThread_f = StartRoutine(Think());
+        HeroThread_f = StartRoutine(Thinking());
+    }
+
+    private IEnumerator Thinking()
+    {
+        var t = thinking ?? Think();
+        thinking = null;
+        return t;
     }
 
     public void Calc_CURRENT_HERO_TARGET()
@@ -35,7 +48,9 @@ public sealed class HeroAuto : Component
 
     private IEnumerator Think()
     {
-        yield return Wait.Seconds(Rng.Range(0.2f, 0.4f));
+        // A length drawn for each hero: a shared wait per length would keep one for every hero ever made.
+        first_wait.Seconds = Rng.Range(0.2f, 0.4f);
+        yield return first_wait;
         bool first = true;
         while (true)
         {
@@ -97,7 +112,7 @@ public sealed class HeroAuto : Component
     {
         STAGE = HeroAutoStage.STARTING;
         StopRoutine(HeroThread_f);
-        HeroThread_f = StartRoutine(Think());
+        HeroThread_f = StartRoutine(Thinking());
     }
 
     protected override void Update()

@@ -31,6 +31,10 @@ public sealed class HeroManager : Component
     /// <summary>Bodies of fallen heroes, kept for the next recruits of their kind.</summary>
     public TemplatePool Bodies => _bodies ??= new TemplatePool(transform, "kept bodies");
     private TemplatePool? _bodies;
+    /// <summary>Components and blocks for heroes still to come, made while the battle loads.</summary>
+    public readonly FreshUnitParts Fresh = new();
+    /// <summary>A unit's radar may hold a wave (or a crowd of heroes and houses) at once; its list gets that room before it fights.</summary>
+    public const int RADAR_ROOM = 32;
 
     protected override void Awake() => I = this;
 
@@ -42,7 +46,7 @@ public sealed class HeroManager : Component
     /// <summary>Brings a hero of the given kind onto the field; null when its body template is missing.</summary>
     public Hero? AddHero(zk_hero ZK_HERO)
     {
-        var obj = UnitTemplates.Take(Bodies, ZK_HERO.prefap, transform);
+        var obj = UnitTemplates.Take(Bodies, ZK_HERO.prefap, transform, Fresh.Unit(ZK_HERO));
         if (obj == null)
         {
             Log.Error("no unit template Hero/" + ZK_HERO.prefap);
@@ -70,9 +74,8 @@ public sealed class HeroManager : Component
         hero.TEAM_ID = 0;
         hero.ENTITY_TYPE = EntityType.HERO;
         HEROES.Add(hero);
-        // A hero's radar may hold a wave at once; its list gets that room now rather than mid-fight.
-        hero.ENEMIES.EnsureCapacity(32);
-        var auto = obj.AddComponent<HeroAuto>();
+        hero.ENEMIES.EnsureCapacity(RADAR_ROOM);
+        var auto = obj.AddComponent(Fresh.HeroAuto());
         hero.HEROAUTO = auto;
         auto.Init(hero, 0);
 
@@ -80,17 +83,17 @@ public sealed class HeroManager : Component
 
         hero.POSITION_FIXED = hero.transform.Position;
         AddHeartBar(hero);
-        obj.AddComponent<CrowdSpread>();
+        obj.AddComponent(Fresh.CrowdSpread());
         hero.ENTITYINFO?.PrintInfo();
         return hero;
     }
 
     public void AddHeartBar(Hero s)
     {
-        var bar = HealthBarTemplates.Take(Bodies, hearth_bar_demo, s.transform);
+        var bar = HealthBarTemplates.Take(Bodies, hearth_bar_demo, s.transform, Fresh);
         if (bar == null) return;
         bar.transform.LocalPosition = new Vector3(0, 1.15f, -5f);
-        (bar.GetComponent<HearthBar>() ?? bar.AddComponent<HearthBar>()).Init(s);
+        (bar.GetComponent<HearthBar>() ?? bar.AddComponent(Fresh.Bar())).Init(s);
     }
 
     public void RemoveMe(Hero hero) => HEROES.Remove(hero);

@@ -32,7 +32,7 @@ public static class PrefapLoader
         obj.transform.LocalPosition = new Vector3(0, 0, 100);
         int layer = team_id switch { 0 => Layers.Rada0, 1 => Layers.Rada1, _ => Layers.NameToLayer("rada" + team_id.ToString(CultureInfo.InvariantCulture)) };
         if (layer >= 0) obj.Layer = layer;
-        var rada = obj.GetComponent<Rada>() ?? obj.AddComponent<Rada>();
+        var rada = obj.GetComponent<Rada>() ?? obj.AddComponent(FreshPartsOf(hero)?.Radar() ?? new Rada());
         var type = hero.ZK_SKILLS_TYPE.Length > 0 ? hero.ZK_SKILLS_TYPE[0] : Hero.DefaultSkillType;
         rada.Init(hero, type);
         return rada;
@@ -46,6 +46,14 @@ public static class PrefapLoader
     {
         EntityType.HERO => HeroManager.I?.Bodies,
         EntityType.ENEMY => EnemyManager.I?.Bodies,
+        _ => null,
+    };
+
+    /// <summary>Where a unit's components made ahead wait: its side's stock for heroes and enemies.</summary>
+    public static FreshUnitParts? FreshPartsOf(Entity unit) => unit.ENTITY_TYPE switch
+    {
+        EntityType.HERO => HeroManager.I?.Fresh,
+        EntityType.ENEMY => EnemyManager.I?.Fresh,
         _ => null,
     };
 

@@ -39,12 +39,12 @@ public static class HealthBarTemplates
     /// A bar of the template <paramref name="path"/> under <paramref name="parent"/>: a kept one from
     /// <paramref name="kept"/> when one waits there (finished as the template finishes a new one), else a new one.
     /// </summary>
-    public static GameObject? Take(TemplatePool? kept, string path, Transform parent)
+    public static GameObject? Take(TemplatePool? kept, string path, Transform parent, FreshUnitParts? fresh = null)
     {
         int team = Array.IndexOf(PrefapLoader.HEARBARS, path);
         if (kept == null || team < 0) return Resources.Instantiate(path, parent);
         var root = kept.Take(BodyPaths[team], parent);
-        if (root != null) Finish(root, team);
+        if (root != null) Finish(root, team, fresh?.Bar() ?? new HearthBar());
         return root;
     }
 
@@ -53,13 +53,15 @@ public static class HealthBarTemplates
     private static GameObject Build(int team)
     {
         var root = BuildBody(team);
-        Finish(root, team);
+        Finish(root, team, new HearthBar());
         return root;
     }
 
     private static GameObject BuildBody(int team)
     {
         var root = new GameObject("hearthbar");
+        // Room for its bar component, added over the kept parts at each use.
+        root.ReserveComponents(1);
         var frame = new GameObject("frame");
         frame.transform.SetParent(root.transform, false);
         frame.transform.LocalScale = new Vector3(FrameScale, FrameScale, 1);
@@ -73,14 +75,14 @@ public static class HealthBarTemplates
     }
 
     /// <summary>The bar component over the parts: the fill in the palette of the moment, the badge.</summary>
-    private static void Finish(GameObject root, int team)
+    private static void Finish(GameObject root, int team, HearthBar bar)
     {
         var frame = root.transform.GetChild(0);
         var force = frame.GetChild(1).GameObject.GetComponent<SpriteRenderer>()!;
         var badge = frame.GetChild(2).GameObject.GetComponent<SpriteRenderer>()!;
         bool safe = PlayerSettings.ColourBlind;
         force.Sprite = Resources.LoadSprite(FillOf(team, safe));
-        var bar = root.AddComponent<HearthBar>();
+        root.AddComponent(bar);
         bar.SPRITE_FORCE = force;
         bar.TEAM = team;
         bar.ColourBlindShown = safe;

@@ -45,10 +45,14 @@ public static class UnitTemplates
     /// A unit of the kind: a kept body from <paramref name="bodies"/> when one waits there, else a new one, with
     /// a new unit component added last as the "Hero/" template does. Null without a template.
     /// </summary>
-    public static GameObject? Take(TemplatePool bodies, string prefap, Transform parent)
+    public static GameObject? Take(TemplatePool bodies, string prefap, Transform parent) =>
+        Take(bodies, prefap, parent, new Hero());
+
+    /// <summary>As <see cref="Take(TemplatePool, string, Transform)"/>, with a unit component made ahead.</summary>
+    public static GameObject? Take(TemplatePool bodies, string prefap, Transform parent, Hero unit)
     {
         var obj = bodies.Take(BodyPath(prefap), parent);
-        obj?.AddComponent<Hero>();
+        obj?.AddComponent(unit);
         return obj;
     }
 
@@ -60,6 +64,9 @@ public static class UnitTemplates
         bodies.Warm(RadarTemplates.BodyPath, units);
         HealthBarTemplates.Warm(bodies, team, units);
     }
+
+    private const int UNIT_PARTS = 6;
+    private const int UNIT_CHILDREN = 6;
 
     public static GameObject Build(string prefap, bool artFacesLeft)
     {
@@ -75,6 +82,9 @@ public static class UnitTemplates
         var box = still != null ? BoxOf(still) : artFacesLeft ? EnemyBox : HeroBox;
 
         var root = new GameObject(prefap);
+        // Its own parts, the unit, its thinking and a hero's crowd spreading; its marks, radar and bar.
+        root.ReserveComponents(UNIT_PARTS);
+        root.transform.ReserveChildren(UNIT_CHILDREN);
         var collider = root.AddComponent<BoxCollider2D>();
         collider.Size = box;
         collider.Offset = new Vector2(0, box.Y * 0.5f);

@@ -68,7 +68,7 @@ public sealed class UI_House : Component
         HOUSE.Create();
         ZK_HOUSE = HOUSE.ZK_HOUSE;
         if (ZK_HOUSE == null) return;
-        if (IMAGE_ICON != null) IMAGE_ICON.Sprite = Resources.LoadSprite("IconHouse/" + ZK_HOUSE.icon);
+        if (IMAGE_ICON != null) IMAGE_ICON.Sprite = Resources.LoadSprite(JoinedText.Of("IconHouse/", ZK_HOUSE.icon));
         if (TEXT_NAME != null) TEXT_NAME.Value = ZK_HOUSE.name;
         if (ITEMS_PARENT == null) return;
 

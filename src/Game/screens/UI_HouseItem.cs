@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Lanekeep.Engine;
 
@@ -30,8 +29,12 @@ public sealed class UI_HouseItem : Component
     /// <summary>Farmers allowed before the main house's level is added.</summary>
     public int limit = 4;
 
-    private Tween? cd_tween;
     private int cd_shown = -1;
+    // The cool-down sweep, run here rather than by a tween: the bar is rebuilt at every touch of a house.
+    private bool cd_running;
+    private float cd_from, cd_seconds, cd_elapsed;
+    // The stored clocks of the kinds this button has shown, read again each time it shows one.
+    private readonly Dictionary<string, SuperFloat> buy_clocks = new(StringComparer.Ordinal);
 
     public bool IsFarmer => ZK_HERO == null;
 
@@ -40,20 +43,31 @@ public sealed class UI_HouseItem : Component
         ZK_HERO = hero;
         var blocks = UserInfo.HEROES_ENTITYINFO;
         ENTITYINFOR = hero.id >= 0 && hero.id < blocks.Length ? blocks[hero.id] : null;
-        if (IMAGE_ICON != null) IMAGE_ICON.Sprite = Resources.LoadSprite("Icon/" + hero.icon);
-        if (TEXT_LV != null) TEXT_LV.Value = "Lv." + RosterLevel(hero.id).ToString(CultureInfo.InvariantCulture);
-        if (TEXT_BUY_PRICE != null) TEXT_BUY_PRICE.Value = hero.price.ToString(CultureInfo.InvariantCulture);
+        if (IMAGE_ICON != null) IMAGE_ICON.Sprite = Resources.LoadSprite(JoinedText.Of("Icon/", hero.icon));
+        if (TEXT_LV != null) TEXT_LV.Value = JoinedText.Of("Lv.", RosterLevel(hero.id));
+        if (TEXT_BUY_PRICE != null) TEXT_BUY_PRICE.Value = NumberText.Of(hero.price);
         // The key is read, not reset: the bar is rebuilt whenever a house is touched, and a recruit's
         // cool-down must survive switching houses. The bar clears every key when the battle starts.
-        LAST_TIME_BUY = new SuperFloat(-100f, KEY_PREFIX + hero.id.ToString(CultureInfo.InvariantCulture));
+        LAST_TIME_BUY = BuyClock(JoinedText.Of(KEY_PREFIX, hero.id));
         ReloadCD(hero.cd);
+    }
+
+    /// <summary>The stored clock under <paramref name="key"/>, read now, as a new <see cref="SuperFloat"/> would be.</summary>
+    private SuperFloat BuyClock(string key)
+    {
+        if (!buy_clocks.TryGetValue(key, out var clock))
+        {
+            buy_clocks[key] = new SuperFloat(-100f, key);
+            return buy_clocks[key];
+        }
+        clock.Load();
+        return clock;
     }
 
     /// <summary>A kept button about to show another recruit: no cool-down sweep or seconds left from its last one.</summary>
     public void Rewind()
     {
-        cd_tween?.Kill();
-        cd_tween = null;
+        cd_running = false;
         cd_shown = -1;
         if (IMAGE_ICON_CD != null) IMAGE_ICON_CD.FillAmount = 0;
         if (TEXT_CD != null) TEXT_CD.Value = "";
@@ -69,8 +83,8 @@ public sealed class UI_HouseItem : Component
         ENTITYINFOR = null;
         if (IMAGE_ICON != null) IMAGE_ICON.Sprite = Resources.LoadSprite("Icon/farmer");
         if (TEXT_LV != null) TEXT_LV.Value = "";
-        if (TEXT_BUY_PRICE != null) TEXT_BUY_PRICE.Value = GoldMine.FARMAR_PRICE.ToString(CultureInfo.InvariantCulture);
-        LAST_TIME_BUY = new SuperFloat(-100f, KEY_FARMER);
+        if (TEXT_BUY_PRICE != null) TEXT_BUY_PRICE.Value = NumberText.Of(GoldMine.FARMAR_PRICE);
+        LAST_TIME_BUY = BuyClock(KEY_FARMER);
         ReloadCD(cd);
     }
 
@@ -106,7 +120,7 @@ public sealed class UI_HouseItem : Component
     {
         if (IsCoolingDown) return false;
         int allowed = Allowed;
-        string n = allowed.ToString(CultureInfo.InvariantCulture);
+        string n = NumberText.Of(allowed);
         if (ZK_HERO != null)
         {
             var heroes = HeroManager.I;
@@ -157,10 +171,28 @@ public sealed class UI_HouseItem : Component
     private void RunOverlay(float from, float seconds)
     {
         if (IMAGE_ICON_CD == null) return;
-        cd_tween?.Kill();
         IMAGE_ICON_CD.FillAmount = from;
-        var overlay = IMAGE_ICON_CD;
-        cd_tween = Tweens.Float(gameObject, from, 0f, seconds, v => overlay.FillAmount = v).SetEase(Ease.Linear);
+        cd_running = true;
+        cd_from = from;
+        cd_seconds = Math.Max(0f, seconds);
+        cd_elapsed = 0;
+    }
+
+    /// <summary>Whether the cool-down sweep is still running (for tests).</summary>
+    internal bool SweepRunning => cd_running;
+
+    // After the frame's tweens, where the sweep's tween used to run, with the same steps and arithmetic.
+    protected override void LateUpdate()
+    {
+        if (!cd_running || IMAGE_ICON_CD == null) return;
+        cd_elapsed += Time.deltaTime;
+        float t = cd_seconds <= 0 ? 1f : Math.Min(1f, cd_elapsed / cd_seconds);
+        if (t >= 1f)
+        {
+            t = 1f;
+            cd_running = false;
+        }
+        IMAGE_ICON_CD.FillAmount = cd_from + (0f - cd_from) * Easing.Evaluate(Ease.Linear, t);
     }
 
     public void OnClickUpdate() => Log.Debug("clickme");

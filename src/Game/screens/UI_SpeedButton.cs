@@ -47,7 +47,7 @@ public sealed class UI_SpeedButton : Component
         if (BUTTON_VIDEO != null && BUTTON_VIDEO.gameObject.ActiveSelf != video) BUTTON_VIDEO.gameObject.SetActive(video);
         if (speed == shown || BUTTON_SPEED?.Image is not { } image) return;
         shown = speed;
-        image.Sprite = Resources.LoadSprite("UI/x" + speed.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        image.Sprite = Resources.LoadSprite(JoinedText.Of("UI/x", speed));
     }
 
     public void OnClickSpeed()

@@ -32,8 +32,27 @@ public sealed class HeroAbiliyiInfo
     {
     }
 
-    public HeroAbiliyiInfo(Hero? hero, zk_hero? ZK_HERO)
+    // Set up for a unit (by the constructor below or by For); a unit's first, empty set is taken over instead.
+    private bool _filled;
+
+    public HeroAbiliyiInfo(Hero? hero, zk_hero? ZK_HERO) => Fill(hero, ZK_HERO);
+
+    /// <summary>
+    /// The set of a unit of the kind: <paramref name="unused"/> filled in when it has never been set up (the one
+    /// every unit is made with), else a new one, as <c>new HeroAbiliyiInfo(hero, row)</c> would give.
+    /// </summary>
+    public static HeroAbiliyiInfo For(Hero? hero, zk_hero? ZK_HERO, HeroAbiliyiInfo? unused)
     {
+        if (unused == null || unused._filled || unused.HERO != null || unused.is_atk || unused.is_hit || unused.is_die || unused.is_init
+            || Array.IndexOf(unused.ABILITIES, true) >= 0)
+            return new HeroAbiliyiInfo(hero, ZK_HERO);
+        unused.Fill(hero, ZK_HERO);
+        return unused;
+    }
+
+    private void Fill(Hero? hero, zk_hero? ZK_HERO)
+    {
+        _filled = true;
         HERO = hero;
         if (ZK_HERO == null || ZK_HERO.ability.IsDefault) return;
         foreach (int a in ZK_HERO.ability)

@@ -10,7 +10,7 @@ namespace Lanekeep;
 internal sealed class PendingHit : KeptWait<PendingHit>
 {
     // The caster's opponents as they were when the area hit landed: a hit may change the list.
-    private readonly List<Entity> _inArea = new();
+    private readonly List<Entity> _inArea = new(HeroManager.RADAR_ROOM);
     private Entity? _hero, _target;
     private Vector3 _centre;
     private zk_skill? _skill;

@@ -132,19 +132,24 @@ public static class VillageTemplates
     /// A drop token from <paramref name="kept"/> when one waits there, else a new one, finished as the
     /// template finishes a new one; null without a template.
     /// </summary>
-    public static GameObject? TakeDropToken(TemplatePool kept, Transform parent)
+    public static GameObject? TakeDropToken(TemplatePool kept, Transform parent) => TakeDropToken(kept, parent, new FloatBob(), new DropItem());
+
+    /// <summary>As <see cref="TakeDropToken(TemplatePool, Transform)"/>, with its two components made ahead.</summary>
+    public static GameObject? TakeDropToken(TemplatePool kept, Transform parent, FloatBob bob, DropItem drop)
     {
         var root = kept.Take(TOKEN_BODY, parent);
-        if (root != null) FinishDropToken(root);
+        if (root != null) FinishDropToken(root, bob, drop);
         return root;
     }
 
     /// <summary>The bob of its picture and the token's behaviour over the parts.</summary>
-    private static void FinishDropToken(GameObject root)
+    private static void FinishDropToken(GameObject root) => FinishDropToken(root, new FloatBob(), new DropItem());
+
+    private static void FinishDropToken(GameObject root, FloatBob floating, DropItem drop)
     {
         var bob = root.transform.GetChild(0);
-        bob.GameObject.AddComponent<FloatBob>().StartAfter = 0.5f;
-        var drop = root.AddComponent<DropItem>();
+        bob.GameObject.AddComponent(floating).StartAfter = 0.5f;
+        root.AddComponent(drop);
         drop.IMAGE = bob.GetChild(1).GameObject.GetComponent<SpriteRenderer>();
         drop.COLIDER2D = root.GetComponent<CircleCollider2D>();
     }
@@ -152,9 +157,12 @@ public static class VillageTemplates
     private static GameObject BuildDropTokenBody()
     {
         var root = new GameObject("dropitem") { Layer = Layers.Drop };
+        // Room for the token's behaviour, added over the kept parts at each drop.
+        root.ReserveComponents(2);
         var circle = root.AddComponent<CircleCollider2D>();
         circle.Radius = 0.45f;
         var bob = new GameObject("bob");
+        bob.ReserveComponents(1);
         bob.transform.SetParent(root.transform, false);
         var glow = new GameObject("glow");
         glow.transform.SetParent(bob.transform, false);
