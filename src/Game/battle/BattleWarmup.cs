@@ -61,6 +61,7 @@ public static class BattleWarmup
         var effects = EffectManager.I;
         skills?.Stock(BUSY_SKILL_USES);
         DropItemManager.I?.Warm(TOKENS, DROPS);
+        NumberText.Warm(NumberText.WARM_UP_TO);
         var heroes = HeroManager.I?.Bodies;
         int heroCount = 0;
         foreach (var house in zk_houseTable.I.VALUE.Values)
