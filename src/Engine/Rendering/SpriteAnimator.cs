@@ -22,6 +22,9 @@ public sealed class SpriteAnimator : Component
     public bool IsPlaying => _current != null && (_current.Loop || _elapsed < _current.Duration);
     public SpriteAnimation? Current => _current;
 
+    /// <summary>Told each time a state is played or cleared, so its owner need not look every frame.</summary>
+    public IAnimatorWatcher? Watcher { get; set; }
+
     /// <summary>The renderer to drive; defaults to the one on this object.</summary>
     public SpriteRenderer? Target
     {
@@ -56,6 +59,7 @@ public sealed class SpriteAnimator : Component
         _current = Resources.LoadAnimation(PathOf(Prefix, state));
         _shownFrame = -1;
         Apply();
+        Watcher?.StateChanged(this);
     }
 
     /// <summary>Back to no state and no animation, as a new animator starts.</summary>
@@ -65,6 +69,7 @@ public sealed class SpriteAnimator : Component
         _elapsed = 0;
         _current = null;
         _shownFrame = -1;
+        Watcher?.StateChanged(this);
     }
 
     /// <summary>The renderer was given another picture: the next step puts the frame back.</summary>
