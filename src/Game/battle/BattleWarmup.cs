@@ -10,7 +10,7 @@ namespace Lanekeep;
 public static class BattleWarmup
 {
     /// <summary>Shots of one skill in the air at once in a busy fight, per side.</summary>
-    public const int SHOTS_PER_SKILL = 6;
+    public const int SHOTS_PER_SKILL = 10;
     /// <summary>Sparks and deaths of one kind showing at once.</summary>
     public const int EFFECTS_PER_NAME = 8;
 
@@ -34,7 +34,7 @@ public static class BattleWarmup
     /// <summary>Drops of a battle: a prism or two a wave, the boss's star, now and then an item.</summary>
     public const int DROPS = 64;
 
-    /// <summary>Bodies of one hero kind ready for its first recruits.</summary>
+    /// <summary>Bodies of one hero kind ready beyond its limit on the field: the house's levels add to it, and fallen ones lie a while.</summary>
     public const int HEROES_PER_KIND = 2;
     /// <summary>
     /// Heroes of one kind a battle may recruit, counting those that fall and are recruited again: each gets
@@ -76,7 +76,8 @@ public static class BattleWarmup
                 var row = id >= 0 ? zk_heroTable.getzk_heroByID(id) : null;
                 if (row == null) continue;
                 WarmUnit(row, skills, effects);
-                if (heroes != null) UnitTemplates.Warm(heroes, row.prefap, HEROES_PER_KIND, 0, ref heroCount);
+                // As many as the field may hold of the kind with a fully built house, and one more that lies fallen.
+                if (heroes != null) UnitTemplates.Warm(heroes, row.prefap, row.limit + HEROES_PER_KIND, 0, ref heroCount);
                 HeroManager.I?.Fresh.Stock(row, RecruitsOf(row), hero: true);
             }
         }
