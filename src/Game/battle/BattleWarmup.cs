@@ -129,6 +129,8 @@ public static class BattleWarmup
         {
             Runtime.Current.World.Reserve(BUSY_OBJECTS + enemies * OBJECTS_PER_ENEMY);
             Runtime.Current.Routines.Reserve(BUSY_ROUTINES + enemies * 2);
+            // A body and a radar each, with the heroes', drops' and buildings' on top.
+            Runtime.Current.Physics.Reserve(BUSY_COLLIDERS + enemies * 2);
         }
         var manager = EnemyManager.I;
         manager?.ENEMIES.EnsureCapacity(enemies);
@@ -153,6 +155,8 @@ public static class BattleWarmup
             }
         }
     }
+
+    private const int BUSY_COLLIDERS = 512;
 
     /// <summary>A body, its radar and bar, and room for its shots.</summary>
     private const int OBJECTS_PER_ENEMY = 16;
