@@ -191,7 +191,7 @@ internal sealed class TextLineCache : IDisposable
     private void Keep()
     {
         // The whole stage: asked for a part, the GL host reads the whole texture into a new array anyway.
-        _stage!.GetData(_readBack);
+        GlTextureRead.Read(_stage!, _readBack!);
         foreach (var (key, entry, stage) in _staged)
         {
             int n = stage.Width * stage.Height;

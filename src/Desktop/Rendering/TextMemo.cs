@@ -15,6 +15,10 @@ internal sealed class TextMemo
     public float Size { get; private set; }
     public List<string> Lines { get; private set; } = [];
     public List<float> Widths { get; private set; } = [];
+
+    /// <summary>Lists of this text's own, for a layout made for it alone (a one-line text).</summary>
+    public readonly List<string> OwnLines = new(1);
+    public readonly List<float> OwnWidths = new(1);
     public SpriteFontBase Font { get; private set; } = null!;
     public float LineHeight { get; private set; }
 

@@ -35,8 +35,16 @@ public sealed class TextRenderer : IDisposable
         }
         if (!memo.HasLayout || memo.Layout != layoutKey)
         {
-            var (laidSize, laidLines, laidWidths) = LayoutCached(layoutKey, width, height);
-            memo.SetLayout(layoutKey, laidSize, laidLines, laidWidths, Font(laidSize));
+            if (IsOneLine(layoutKey))
+            {
+                float oneSize = LayOutOneLine(layoutKey, width, height, memo.OwnLines, memo.OwnWidths);
+                memo.SetLayout(layoutKey, oneSize, memo.OwnLines, memo.OwnWidths, Font(oneSize));
+            }
+            else
+            {
+                var (laidSize, laidLines, laidWidths) = LayoutCached(layoutKey, width, height);
+                memo.SetLayout(layoutKey, laidSize, laidLines, laidWidths, Font(laidSize));
+            }
         }
         float size = memo.Size;
         var lines = memo.Lines;
@@ -141,6 +149,37 @@ public sealed class TextRenderer : IDisposable
         foreach (var line in lines) widths.Add(font.MeasureString(line).X);
         _layouts[key] = (size, lines, widths);
         return (size, lines, widths);
+    }
+
+    /// <summary>A text that stays one line however narrow its box: no line break, and no space to wrap at when it wraps.</summary>
+    private static bool IsOneLine(in LayoutKey key)
+    {
+        var value = key.Value.AsSpan();
+        return value.IndexOfAny('\n', '\r') < 0 && (!key.Wrap || value.IndexOf(' ') < 0);
+    }
+
+    /// <summary>
+    /// The layout <see cref="LayoutCached"/> gives a one-line text, into the text's own lists: counters and
+    /// timers change their value all the time, and a layout kept per value would be made for every one.
+    /// </summary>
+    private float LayOutOneLine(in LayoutKey key, float width, float height, List<string> lines, List<float> widths)
+    {
+        lines.Clear();
+        lines.Add(key.Value);
+        float size = key.Size;
+        var font = Font(size);
+        if (key.BestFit)
+        {
+            float min = size * 0.5f;
+            while (size > min && !Fits(font, lines, width, height))
+            {
+                size = Math.Max(min, size - Math.Max(1f, MathF.Round(size * 0.06f)));
+                font = Font(size);
+            }
+        }
+        widths.Clear();
+        widths.Add(font.MeasureString(key.Value).X);
+        return size;
     }
 
     private static List<string> Layout(in LayoutKey key, SpriteFontBase font, float width) =>

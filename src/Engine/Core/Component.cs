@@ -58,6 +58,9 @@ public abstract class Component
     /// <summary>Started and active and enabled, given its own object (the frame loop holds it already).</summary>
     internal bool RunsOn(GameObject obj) => Started && _enabled && !IsDestroyed && obj.ActiveInHierarchy;
 
+    /// <summary>Its Start has run: from then on the frame loop calls it while it is active and enabled.</summary>
+    public bool HasStarted => Started;
+
     protected virtual void Awake() { }
     protected virtual void OnEnable() { }
     protected virtual void Start() { }

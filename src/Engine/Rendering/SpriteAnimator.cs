@@ -12,6 +12,9 @@ public sealed class SpriteAnimator : Component
     private SpriteAnimation? _current;
     private float _elapsed;
     private SpriteRenderer? _renderer;
+    // The frame of the current animation last put on the renderer, while it still shows (-1: none). A unit walks
+    // at 10 pictures a second in a 60-step second, so most steps need not touch the renderer at all.
+    private int _shownFrame = -1;
 
     public string Prefix { get; set; } = "";
     public string State { get; private set; } = "";
@@ -19,11 +22,18 @@ public sealed class SpriteAnimator : Component
     public bool IsPlaying => _current != null && (_current.Loop || _elapsed < _current.Duration);
     public SpriteAnimation? Current => _current;
 
+    /// <summary>Told each time a state is played or cleared, so its owner need not look every frame.</summary>
+    public IAnimatorWatcher? Watcher { get; set; }
+
     /// <summary>The renderer to drive; defaults to the one on this object.</summary>
     public SpriteRenderer? Target
     {
         get => _renderer ??= GetComponent<SpriteRenderer>();
-        set => _renderer = value;
+        set
+        {
+            _renderer = value;
+            _shownFrame = -1;
+        }
     }
 
     // Units play the same few states all battle long: their resource paths are joined once.
@@ -47,7 +57,9 @@ public sealed class SpriteAnimator : Component
         State = state;
         _elapsed = 0;
         _current = Resources.LoadAnimation(PathOf(Prefix, state));
+        _shownFrame = -1;
         Apply();
+        Watcher?.StateChanged(this);
     }
 
     /// <summary>Back to no state and no animation, as a new animator starts.</summary>
@@ -56,7 +68,12 @@ public sealed class SpriteAnimator : Component
         State = "";
         _elapsed = 0;
         _current = null;
+        _shownFrame = -1;
+        Watcher?.StateChanged(this);
     }
+
+    /// <summary>The renderer was given another picture: the next step puts the frame back.</summary>
+    internal void FrameOverwritten() => _shownFrame = -1;
 
     /// <summary>Plays a state unless it is already the current one.</summary>
     public void PlayIfNot(string state)
@@ -74,13 +91,18 @@ public sealed class SpriteAnimator : Component
 
     private void Apply()
     {
-        if (_current == null || _current.Frames.Count == 0) return;
+        var animation = _current;
+        if (animation == null) return;
+        var frames = animation.Frames;
+        int n = frames.Count;
+        if (n == 0) return;
         var r = Target;
         if (r == null) return;
-        int n = _current.Frames.Count;
-        int frame = (int)(_elapsed * _current.FramesPerSecond);
-        frame = _current.Loop ? frame % n : Math.Min(frame, n - 1);
+        int frame = (int)(_elapsed * animation.FramesPerSecond);
+        frame = animation.Loop ? frame % n : Math.Min(frame, n - 1);
         if (frame < 0) frame = 0;
-        r.Sprite = _current.Frames[frame];
+        if (frame == _shownFrame) return;
+        r.ShowFrame(frames[frame], this);
+        _shownFrame = frame;
     }
 }

@@ -126,9 +126,12 @@ public sealed class EnemyAuto : Component
 
     protected override void Update()
     {
+        // A unit standing (in a fight, waiting out a swing) has nothing to do here: its own fields say so
+        // without a look at the unit.
+        if (!need_to_move_left && !need_to_move_target) return;
         var hero = HERO;
         if (!BattleInstance.Exists(hero) || hero!.IS_STUNNING || hero.is_invisible) return;
         if (need_to_move_left) hero.MoveAhead();
-        else if (need_to_move_target) hero.MoveToTarget(MOVE_TARGET);
+        else hero.MoveToTarget(MOVE_TARGET);
     }
 }

@@ -8,7 +8,7 @@ namespace Lanekeep;
 /// Every fighting object on the field: heroes, enemies, houses, towers. Facing, walking along the lane,
 /// taking a hit and the timed status effects live here.
 /// </summary>
-public class Entity : Component
+public class Entity : Component, IAnimatorWatcher
 {
     /// <summary>Walking velocity per unit of speed.</summary>
     public static readonly Vector3 move_right = new(2.2f, 0, 0);
@@ -37,7 +37,18 @@ public class Entity : Component
     public float SLOWDOWN_FACTOR_DEFAULT = 1f;
     public bool is_dead;
     public bool IS_SKILLING;
-    public SpriteAnimator? ANIM;
+    private SpriteAnimator? _anim;
+    public SpriteAnimator? ANIM
+    {
+        get => _anim;
+        set
+        {
+            if (_anim != null && _anim.Watcher == this) _anim.Watcher = null;
+            _anim = value;
+            if (value != null) value.Watcher = this;
+            WatchLate();
+        }
+    }
     public EntityType ENTITY_TYPE = EntityType.HERO;
     public zk_skill?[] ZK_SKILLS = [];
     public float[] ZK_SKILLS_LAST_TIME = [];
@@ -46,9 +57,12 @@ public class Entity : Component
     public int DAME_TAKEN;
     /// <summary>Engine time of the last damage number; starts far back so the first hit always shows one.</summary>
     public float last_time_show_hearth = -1000f;
-    public GameObject? fx_stun_go;
-    public GameObject? fx_slow_go;
-    public GameObject? fx_silence_go;
+    private GameObject? _fxStun, _fxSlow, _fxSilence;
+    public GameObject? fx_stun_go { get => _fxStun; set { _fxStun = value; WatchLate(); } }
+    public GameObject? fx_slow_go { get => _fxSlow; set { _fxSlow = value; WatchLate(); } }
+    public GameObject? fx_silence_go { get => _fxSilence; set { _fxSilence = value; WatchLate(); } }
+    // The list of units with late work this unit is on, if any.
+    private EntityLateWork? _lateList;
     public Routine? ie_stun_fnc;
     public Routine? ie_slowdown_fnc;
     public Routine? ie_silence_fnc;
@@ -86,29 +100,61 @@ public class Entity : Component
 
     protected override void Start()
     {
+        WatchLate();
         if (ANIM != null && ANIM.State == "") ANIM.Play("idle");
     }
 
-    protected override void LateUpdate()
+    /// <summary>
+    /// What a late update of this unit would do this frame, done by <see cref="EntityLateWork"/> for the units
+    /// that have some, in the frame's late updates. Whether the unit may have late work in a later frame without
+    /// being told again (a status mark to follow, a swing still playing).
+    /// </summary>
+    internal bool LateWork()
     {
-        // A status's effect stays on the unit it marks, even as the unit walks or is pushed.
-        Follow(fx_stun_go);
-        Follow(fx_slow_go);
-        Follow(fx_silence_go);
+        if (IsDestroyed) return false;
+        if (HasStarted && IsActiveAndEnabled)
+        {
+            // A status's effect stays on the unit it marks, even as the unit walks or is pushed.
+            Follow(_fxStun);
+            Follow(_fxSlow);
+            Follow(_fxSilence);
 
-        // One-shot states (an attack, a flinch) fall back to standing once played, as the body's state machine would.
-        var anim = ANIM;
-        if (anim == null || anim.IsPlaying) return;
-        if (anim.State.StartsWith("atk", StringComparison.Ordinal) || anim.State.StartsWith("beAttack", StringComparison.Ordinal))
-            anim.Play("idle");
+            // One-shot states (an attack, a flinch) fall back to standing once played, as the body's state machine would.
+            var anim = _anim;
+            if (anim != null && !anim.IsPlaying && FallsBack(anim.State)) anim.Play("idle");
+        }
+        return Shown(_fxStun) || Shown(_fxSlow) || Shown(_fxSilence)
+            // Only a new state can make a looping one stop, or a state that does not fall back start to.
+            || (_anim is { } a && a.Current is not { Loop: true } && FallsBack(a.State));
+    }
+
+    internal void LateWorkDropped() => _lateList = null;
+
+    private static bool FallsBack(string state) =>
+        state.StartsWith("atk", StringComparison.Ordinal) || state.StartsWith("beAttack", StringComparison.Ordinal);
+
+    private static bool Shown(GameObject? fx) => fx != null && !fx.IsDestroyed;
+
+    /// <summary>Puts the unit on the late work list: something changed that its late work looks at.</summary>
+    private void WatchLate()
+    {
+        if (IsDestroyed || _lateList is { IsDestroyed: false }) return;
+        _lateList = EntityLateWork.Of(gameObject.Runtime);
+        _lateList.Add(this);
+    }
+
+    void IAnimatorWatcher.StateChanged(SpriteAnimator animator)
+    {
+        if (animator == _anim) WatchLate();
     }
 
     /// <summary>The status effects go with the unit: a stun mark must not hang where a unit died.</summary>
     protected override void OnDestroy()
     {
-        DropEffect(ref fx_stun_go);
-        DropEffect(ref fx_slow_go);
-        DropEffect(ref fx_silence_go);
+        _fxStun = DropEffect(_fxStun);
+        _fxSlow = DropEffect(_fxSlow);
+        _fxSilence = DropEffect(_fxSilence);
+        if (_anim != null && _anim.Watcher == this) _anim.Watcher = null;
     }
 
     private void Follow(GameObject? fx)
@@ -116,10 +162,10 @@ public class Entity : Component
         if (fx != null && !fx.IsDestroyed) fx.transform.Position = FrontPosition;
     }
 
-    private static void DropEffect(ref GameObject? fx)
+    private static GameObject? DropEffect(GameObject? fx)
     {
         if (fx != null && !fx.IsDestroyed) Destroy(fx);
-        fx = null;
+        return null;
     }
 
     public virtual void Die() => Log.Debug("Calling virtual function");

@@ -11,6 +11,16 @@ public static class NumberText
     private static readonly ConcurrentDictionary<int, string> Made = new(Environment.ProcessorCount, MaxKept);
     private static readonly ConcurrentDictionary<int, string> MadePlus = new(Environment.ProcessorCount, MaxKept);
 
+    /// <summary>Damage numbers a fight may show, made while a battle loads (once for the process).</summary>
+    public const int WARM_UP_TO = 4096;
+
+    /// <summary>Makes 0 to <paramref name="upTo"/> (less one) now, so their first showing in a fight builds nothing.</summary>
+    public static void Warm(int upTo)
+    {
+        for (int i = 0; i < upTo && Made.Count < MaxKept; i++)
+            if (!Made.ContainsKey(i)) Made.TryAdd(i, i.ToString(CultureInfo.InvariantCulture));
+    }
+
     public static string Of(int value)
     {
         if (Made.TryGetValue(value, out var text)) return text;
