@@ -135,6 +135,8 @@ public static class BattleWarmup
             Runtime.Current.World.Reserve(BUSY_OBJECTS + enemies * OBJECTS_PER_ENEMY);
             Runtime.Current.Routines.Reserve(BUSY_ROUTINES + enemies * 2);
             Runtime.Current.Tweens.Reserve(BUSY_TWEENS + enemies / 2);
+            // A body and a radar each, with the heroes', drops' and buildings' on top.
+            Runtime.Current.Physics.Reserve(BUSY_COLLIDERS + enemies * 2);
         }
         var manager = EnemyManager.I;
         manager?.ENEMIES.EnsureCapacity(enemies);
@@ -160,6 +162,8 @@ public static class BattleWarmup
             }
         }
     }
+
+    private const int BUSY_COLLIDERS = 512;
 
     /// <summary>
     /// A hero whose shots splash strikes every enemy in its range at once, each hit with its spark: in a crowd,
