@@ -65,6 +65,7 @@ public sealed class PhysicsWorld
     private int[] _entryOrder = new int[Room];
     // The step's proxies split by layer and trigger flag (index layer * 2 + trigger), each in sweep order.
     private readonly List<int>[] _groups = new List<int>[64];
+    private int _groupRoom = Room;
     private readonly List<int> _usedGroups = new();
     private readonly List<FreshPair> _fresh = new(Room);
     private bool _bodiesDirty;
@@ -83,6 +84,55 @@ public sealed class PhysicsWorld
 
     /// <summary>Trigger pairs currently overlapping.</summary>
     public int PairCount => _pairs.Count;
+
+    /// <summary>
+    /// Room for <paramref name="colliders"/> colliders and twice as many overlapping pairs, taken while a scene
+    /// loads, so a crowd that grows to that size grows none of the step's arrays and tables on the way.
+    /// </summary>
+    public void Reserve(int colliders)
+    {
+        if (colliders <= Room) return;
+        _colliders.EnsureCapacity(colliders);
+        _bodies.EnsureCapacity(colliders);
+        _idle.EnsureCapacity(colliders);
+        if (_proxies.Length < colliders) SizeProxies(colliders);
+        _groupRoom = Math.Max(_groupRoom, colliders);
+        foreach (var group in _groups) group?.EnsureCapacity(colliders);
+        // A crowd piled on the heroes has more pairs than colliders: each hero's radar overlaps hundreds at once.
+        int pairs = colliders * 2;
+        _pairs.EnsureCapacity(pairs);
+        if (_store.Length < pairs) SizeStore(RoundUpTo64(pairs));
+        _freeSlots.EnsureCapacity(pairs);
+        if (_touchKeys.Length < pairs)
+        {
+            _touchKeys = new long[pairs];
+            _touchSlots = new int[pairs];
+            Array.Resize(ref _lastKeys, pairs);
+            Array.Resize(ref _lastSlots, pairs);
+        }
+        _entered.EnsureCapacity(colliders / 4);
+        _exited.EnsureCapacity(colliders / 4);
+        _exitedSlots.EnsureCapacity(colliders / 4);
+        _fresh.EnsureCapacity(colliders / 4);
+    }
+
+    private static int RoundUpTo64(int n) => (n + 63) & ~63;
+
+    private void SizeProxies(int size)
+    {
+        _proxies = new ColliderProxy[size];
+        _sortKeys = new float[size];
+        _order = new int[size];
+        _entryOrder = new int[size];
+    }
+
+    // The store, its marks and found places grow together; its length stays a multiple of 64, one mark word each.
+    private void SizeStore(int size)
+    {
+        Array.Resize(ref _store, size);
+        Array.Resize(ref _foundAt, size);
+        Array.Resize(ref _seen, size / 64);
+    }
 
     internal void Register(Collider2D c)
     {
@@ -269,23 +319,16 @@ public sealed class PhysicsWorld
                 Prefetch.Object(ahead, ComponentBytes);
             }
             var b = _bodies[i];
-            if (b.IsActiveAndEnabled) b.Integrate(dt);
+            if (!b.AtRest && b.IsActiveAndEnabled) b.Integrate(dt);
         }
     }
 
     // How far ahead the gathering asks for memory, and how much of each object it reads.
-    private const int PrefetchAhead = 6, ComponentBytes = 96, ObjectBytes = 96, TransformBytes = 168;
+    private const int PrefetchAhead = 10, ComponentBytes = 96, ObjectBytes = 96, TransformBytes = 168;
 
     private int GatherProxies()
     {
-        if (_proxies.Length < _colliders.Count)
-        {
-            int size = Math.Max(_colliders.Count, _proxies.Length * 2);
-            _proxies = new ColliderProxy[size];
-            _sortKeys = new float[size];
-            _order = new int[size];
-            _entryOrder = new int[size];
-        }
+        if (_proxies.Length < _colliders.Count) SizeProxies(Math.Max(_colliders.Count, _proxies.Length * 2));
         _idle.Clear();
         int n = 0;
         var proxies = _proxies;
@@ -406,7 +449,7 @@ public sealed class PhysicsWorld
             ref var p = ref proxies[i];
             if (p.LayerBit == 0) continue; // a layer outside 0..31 pairs with nothing
             int g = BitOperations.TrailingZeroCount(p.LayerBit) * 2 + (p.IsTrigger ? 1 : 0);
-            var list = _groups[g] ??= new List<int>(Room);
+            var list = _groups[g] ??= new List<int>(_groupRoom);
             if (list.Count == 0) _usedGroups.Add(g);
             list.Add(i);
         }
@@ -535,12 +578,7 @@ public sealed class PhysicsWorld
         if (_freeSlots.Count > 0) slot = _freeSlots.Pop();
         else
         {
-            if (_storeUsed == _store.Length)
-            {
-                Array.Resize(ref _store, _storeUsed * 2);
-                Array.Resize(ref _foundAt, _storeUsed * 2);
-                Array.Resize(ref _seen, _storeUsed * 2 / 64);
-            }
+            if (_storeUsed == _store.Length) SizeStore(_storeUsed * 2);
             slot = _storeUsed++;
         }
         _store[slot] = pair;

@@ -40,6 +40,12 @@ public sealed class Rigidbody2D : Component
         else _pendingForce += force;
     }
 
+    /// <summary>
+    /// A kinematic body at rest with no force pending: a step would change nothing on it. Units are such bodies,
+    /// so a crowd's step passes them by on one look at the body alone.
+    /// </summary>
+    internal bool AtRest => BodyType == RigidbodyType2D.Kinematic && Velocity == Vector2.Zero && _pendingForce == Vector2.Zero;
+
     internal void Integrate(float dt)
     {
         if (BodyType == RigidbodyType2D.Static) return;

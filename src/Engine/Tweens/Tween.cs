@@ -35,6 +35,9 @@ public sealed class Tween
 
     private Tween() => Owner = null!;
 
+    /// <summary>A never-used object for transform tweens, made ahead.</summary>
+    internal static Tween Spare() => new();
+
     /// <summary>A tween that drives a transform: a fresh object or one kept from an ended tween nobody holds.</summary>
     internal static Tween ForTransform(Tween? reused, Transform target, TweenKind kind, float duration)
     {

@@ -21,6 +21,16 @@ public sealed class TweenManager
         }
     }
 
+    /// <summary>
+    /// Room for <paramref name="running"/> tweens at once and that many spare objects for transform tweens, made
+    /// while a scene loads so that a crowd's shots start their flights without making any.
+    /// </summary>
+    public void Reserve(int running)
+    {
+        _tweens.EnsureCapacity(running);
+        while (_free.Count < running) _free.Push(Tween.Spare());
+    }
+
     internal Tween Rent(Transform target, TweenKind kind, float duration) =>
         Tween.ForTransform(_free.Count > 0 ? _free.Pop() : null, target, kind, duration);
 

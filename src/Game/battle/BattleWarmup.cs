@@ -10,7 +10,7 @@ namespace Lanekeep;
 public static class BattleWarmup
 {
     /// <summary>Shots of one skill in the air at once in a busy fight, per side.</summary>
-    public const int SHOTS_PER_SKILL = 6;
+    public const int SHOTS_PER_SKILL = 10;
     /// <summary>Sparks and deaths of one kind showing at once.</summary>
     public const int EFFECTS_PER_NAME = 8;
 
@@ -19,6 +19,8 @@ public static class BattleWarmup
 
     /// <summary>Routines running at once in a busy battle: every unit's thinking, skill uses, hits and locks.</summary>
     public const int BUSY_ROUTINES = 1024;
+    /// <summary>Tweens running at once in a busy battle: shots in flight, drops, punches.</summary>
+    public const int BUSY_TWEENS = 256;
     /// <summary>Routines started with a handle in a battle (a hero's thinking, a countdown).</summary>
     public const int BUSY_HELD_ROUTINES = 256;
     /// <summary>Skill uses (and pending hits) under way at once.</summary>
@@ -32,7 +34,7 @@ public static class BattleWarmup
     /// <summary>Drops of a battle: a prism or two a wave, the boss's star, now and then an item.</summary>
     public const int DROPS = 64;
 
-    /// <summary>Bodies of one hero kind ready for its first recruits.</summary>
+    /// <summary>Bodies of one hero kind ready beyond its limit on the field: the house's levels add to it, and fallen ones lie a while.</summary>
     public const int HEROES_PER_KIND = 2;
     /// <summary>
     /// Heroes of one kind a battle may recruit, counting those that fall and are recruited again: each gets
@@ -56,6 +58,7 @@ public static class BattleWarmup
         {
             Runtime.Current.World.Reserve(BUSY_OBJECTS);
             Runtime.Current.Routines.Reserve(BUSY_ROUTINES, BUSY_HELD_ROUTINES);
+            Runtime.Current.Tweens.Reserve(BUSY_TWEENS);
         }
         var skills = SkillManager.I;
         var effects = EffectManager.I;
@@ -73,7 +76,8 @@ public static class BattleWarmup
                 var row = id >= 0 ? zk_heroTable.getzk_heroByID(id) : null;
                 if (row == null) continue;
                 WarmUnit(row, skills, effects);
-                if (heroes != null) UnitTemplates.Warm(heroes, row.prefap, HEROES_PER_KIND, 0, ref heroCount);
+                // As many as the field may hold of the kind with a fully built house, and one more that lies fallen.
+                if (heroes != null) UnitTemplates.Warm(heroes, row.prefap, row.limit + HEROES_PER_KIND, 0, ref heroCount);
                 HeroManager.I?.Fresh.Stock(row, RecruitsOf(row), hero: true);
             }
         }
@@ -130,11 +134,15 @@ public static class BattleWarmup
         {
             Runtime.Current.World.Reserve(BUSY_OBJECTS + enemies * OBJECTS_PER_ENEMY);
             Runtime.Current.Routines.Reserve(BUSY_ROUTINES + enemies * 2);
+            Runtime.Current.Tweens.Reserve(BUSY_TWEENS + enemies / 2);
+            // A body and a radar each, with the heroes', drops' and buildings' on top.
+            Runtime.Current.Physics.Reserve(BUSY_COLLIDERS + enemies * 2);
         }
         var manager = EnemyManager.I;
         manager?.ENEMIES.EnsureCapacity(enemies);
         manager?.Bodies.Reserve(enemies * 3);
         SkillManager.I?.Stock(BUSY_SKILL_USES + enemies / 2);
+        WarmSplashes(enemies);
         if (stage == null || stage.m.IsDefault) return;
         int kinds = 0;
         foreach (int id in stage.m) if (id >= 0) kinds++;
@@ -155,10 +163,34 @@ public static class BattleWarmup
         }
     }
 
+    private const int BUSY_COLLIDERS = 512;
+
+    /// <summary>
+    /// A hero whose shots splash strikes every enemy in its range at once, each hit with its spark: in a crowd,
+    /// sparks by the hundred.
+    /// </summary>
+    private static void WarmSplashes(int enemies)
+    {
+        foreach (var house in zk_houseTable.I.VALUE.Values)
+        {
+            if (house.hero.IsDefault) continue;
+            foreach (int id in house.hero)
+            {
+                var row = id >= 0 ? zk_heroTable.getzk_heroByID(id) : null;
+                if (row == null || row.skill.IsDefault || !new HeroAbiliyiInfo(null, row).Has(AbilityId.Splash_Damage)) continue;
+                foreach (int s in row.skill)
+                {
+                    var skill = s >= 0 ? zk_skillTable.getzk_skillByID(s) : null;
+                    if (skill != null) EffectManager.I?.Warm(skill.effect_hit, EFFECTS_PER_NAME + enemies / CROWD_SHARE);
+                }
+            }
+        }
+    }
+
     /// <summary>A body, its radar and bar, and room for its shots.</summary>
     private const int OBJECTS_PER_ENEMY = 16;
-    /// <summary>One enemy in this many of a kind has a shot, a spark or a death showing at once.</summary>
-    private const int CROWD_SHARE = 8;
+    /// <summary>One enemy in this many of a kind has a shot, a spark or a death showing at once (a crowd at the gate strikes all together).</summary>
+    private const int CROWD_SHARE = 4;
 
     private static void WarmUnit(zk_hero row, SkillManager? skills, EffectManager? effects)
     {

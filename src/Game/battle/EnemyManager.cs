@@ -95,6 +95,8 @@ public sealed class EnemyManager : Component
             ZK_STAGE = zk_missionTable.getzk_missionByID(Rng.Range(0, 100));
         }
         BattleWarmup.Warm(ZK_STAGE, WAVE_INDEX_MAX);
+        // The wave texts of the mission, made now rather than as each wave starts.
+        for (int w = 1; w <= WAVE_INDEX_MAX; w++) WaveText(w);
     }
 
     /// <summary>The next survival mission: scored, ten levels up, a fresh record and a short countdown.</summary>
@@ -130,6 +132,11 @@ public sealed class EnemyManager : Component
     {
         if (TEXT_STAGE != null) TEXT_STAGE.Value = s;
     }
+
+    /// <summary>"Wave 3/17" in a mission, "Wave 43" in survival (counting its earlier missions' waves).</summary>
+    private string WaveText(int index) => GamePlay.GAMETYPE == GameType.MISSION
+        ? JoinedText.Of(JoinedText.Of("Wave ", index), JoinedText.Of("/", WAVE_INDEX_MAX))
+        : JoinedText.Of("Wave ", index + mission_count * SURVIVAL_WAVES);
 
     /// <summary>How many ordinary enemies wave <paramref name="W"/> of <paramref name="M"/> brings.</summary>
     public static int WaveCount(int W, int M) => W == M - 1 ? 0 : W < 15 ? W + 1 : W;
@@ -191,10 +198,7 @@ public sealed class EnemyManager : Component
 
         WAVE_INDEX = W + 1;
         BattleReport.Current?.WaveStarted(GetCurrentStage(), Time.time);
-        if (GamePlay.GAMETYPE == GameType.MISSION)
-            SetStageText("Wave " + WAVE_INDEX.ToString(CultureInfo.InvariantCulture) + "/" + WAVE_INDEX_MAX.ToString(CultureInfo.InvariantCulture));
-        else
-            SetStageText("Wave " + (WAVE_INDEX + mission_count * SURVIVAL_WAVES).ToString(CultureInfo.InvariantCulture));
+        SetStageText(WaveText(WAVE_INDEX));
 
         // Nothing spawned (no body template, no enemies): the wave is over as soon as it began.
         if (ENEMIES.Count == 0) GamePlay.I?.OnClearStage();

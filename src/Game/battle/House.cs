@@ -40,7 +40,11 @@ public class House : Entity
     public static readonly int[] TOWER_LOOK_LEVELS = [4, 8];
 
     private bool created;
-    private Tween? flash;
+    // The hit flash, run here rather than by a tween: a crowd at the gate strikes a building every frame.
+    private SpriteRenderer? flash_image;
+    private float flash_elapsed;
+    private static readonly Color FLASH = new(1f, 0.55f, 0.5f, 1f);
+    private const float FLASH_SECONDS = 0.2f;
 
     public bool IsTower => ID >= 110;
 
@@ -192,9 +196,23 @@ public class House : Entity
         bool standing = LEVEL > 0;
         base.HitMe(h, ZK_SKILL, is_crit, crit_dame);
         if (!standing || IMAGE == null || !gameObject.ActiveInHierarchy) return;
-        var image = IMAGE;
-        flash?.Kill();
-        flash = Tweens.Color(gameObject, new Color(1f, 0.55f, 0.5f, 1f), Color.white, 0.2f, c => image.Color = c);
+        flash_image = IMAGE;
+        flash_elapsed = 0;
+    }
+
+    /// <summary>Whether a hit flash is still running (for tests).</summary>
+    internal bool Flashing => flash_image != null;
+
+    // After the frame's tweens, where the flash's tween used to run, with the same steps and easing.
+    protected override void LateUpdate()
+    {
+        base.LateUpdate();
+        var image = flash_image;
+        if (image == null) return;
+        flash_elapsed += Time.deltaTime;
+        float t = Math.Min(1f, flash_elapsed / FLASH_SECONDS);
+        if (t >= 1f) flash_image = null;
+        image.Color = Color.Lerp(FLASH, Color.white, Easing.Evaluate(Ease.OutQuad, t));
     }
 
     public override void Die()

@@ -88,7 +88,10 @@ public sealed class UltimateItem : Component
         var heroes = HeroManager.I;
         if (manager == null || heroes == null) return false;
         int fired = 0;
-        foreach (var h in heroes.HEROES.ToArray())
+        // A copy: a shot fired here may change the list, as a hero falls.
+        firing.Clear();
+        firing.AddRange(heroes.HEROES);
+        foreach (var h in firing)
         {
             if (!IsOfKind(h) || h.IS_STUNNING || h.IS_SILENCE) continue;
             var skill = h.ZK_SKILLS.Length > 1 ? h.ZK_SKILLS[1] : null;
@@ -100,6 +103,7 @@ public sealed class UltimateItem : Component
             manager.AddSkill(h, target, skill, true, POWER);
             fired++;
         }
+        firing.Clear();
         if (fired == 0) return false;
         if (Log.Wants(LogLevel.Debug))
             Log.Debug(string.Create(CultureInfo.InvariantCulture, $"ultimate of hero {HERO_ID} fired by {fired} at {Time.time:0.00} s"));
@@ -168,6 +172,8 @@ public sealed class UltimateItem : Component
         return best;
     }
 
+    private readonly List<Hero> firing = new();
+
     private void Flash()
     {
         if (IMAGE_FLASH == null) return;
@@ -176,9 +182,29 @@ public sealed class UltimateItem : Component
         transform.KillTweens();
         transform.LocalScale = System.Numerics.Vector3.One;
         transform.TweenPunchScale(new System.Numerics.Vector3(0.25f, 0.25f, 0), 0.5f, 3).SetUnscaled();
-        Tweens.Float(gameObject, 1f, 0f, 0.8f, v => flash.Color = new Color(1f, 0.92f, 0.55f, v * 0.95f))
-            .SetEase(Ease.InQuad)
-            .SetUnscaled()
-            .OnComplete(() => flash.gameObject.SetActive(false));
+        flash_image = flash;
+        flash_elapsed = 0;
+    }
+
+    // The glow's fade, run here rather than by a tween made at every use, on unscaled time.
+    private Image? flash_image;
+    private float flash_elapsed;
+    private const float FLASH_SECONDS = 0.8f;
+
+    /// <summary>Whether the glow of the last use is still fading (for tests).</summary>
+    internal bool Flashing => flash_image != null;
+
+    // After the frame's tweens, where the fade's tween used to run, with the same steps and easing.
+    protected override void LateUpdate()
+    {
+        var flash = flash_image;
+        if (flash == null) return;
+        flash_elapsed += Time.unscaledDeltaTime;
+        float t = Math.Min(1f, flash_elapsed / FLASH_SECONDS);
+        float v = 1f + (0f - 1f) * Easing.Evaluate(Ease.InQuad, t);
+        flash.Color = new Color(1f, 0.92f, 0.55f, v * 0.95f);
+        if (t < 1f) return;
+        flash_image = null;
+        flash.gameObject.SetActive(false);
     }
 }

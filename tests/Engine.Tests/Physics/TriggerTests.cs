@@ -259,4 +259,31 @@ public class TriggerTests
         finally { Console.SetError(oldErr); }
         Assert.Equal(["area enter unit", "unit enter area"], f.Take());
     }
+
+    [Fact]
+    public void ACrowdOfPairsBeyondTheStartingRoomKeepsItsPairsAcrossGrowthAndAReserve()
+    {
+        var f = new PhysicsFixture();
+        f.Circle("area", 0, 0, 100, trigger: true);
+        const int crowd = 1500;
+        var units = new List<GameObject>();
+        for (int i = 0; i < crowd; i++) units.Add(f.Box($"u{i}", (i % 50) - 25, (i / 50) - 15, 0.5f, 0.5f));
+        f.Step();
+        Assert.Equal(crowd, f.Take().Count(e => e.StartsWith("area enter")));
+        f.Step();
+        f.Runtime.Physics.Reserve(4 * crowd);
+        f.Step();
+        Assert.Empty(f.Take());
+        Assert.Equal(crowd, f.Runtime.Physics.PairCount);
+
+        // Every other one leaves: exactly those end, and the rest go on without a word.
+        for (int i = 0; i < crowd; i += 2) units[i].transform.Position = new Vector3(500, 0, 0);
+        f.Step();
+        var events = f.Take();
+        Assert.Equal(crowd / 2, events.Count(e => e.StartsWith("area exit")));
+        Assert.DoesNotContain(events, e => e.Contains("enter"));
+        Assert.Equal(crowd / 2, f.Runtime.Physics.PairCount);
+        f.Step();
+        Assert.Empty(f.Take());
+    }
 }

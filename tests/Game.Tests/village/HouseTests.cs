@@ -298,4 +298,27 @@ public sealed class HouseTests
         }
         Assert.Equal([100, 100, 100, 200, 200, 400, 400, 600, 600, 1000, 1000, 1200, 1200, 1200], prices);
     }
+
+    [Fact]
+    public void A_hit_flashes_a_standing_building_which_fades_back_to_white_in_a_fifth_of_a_second()
+    {
+        using var f = new VillageFixture();
+        var main = f.House(100);
+        var enemy = f.AddEnemy(1000, new Vector3(9, 0, 0));
+        var skill = zk_skillTable.getzk_skillByID(1000)!;
+        main.HitMe(enemy, skill, false, 1f);
+        f.Run(1f / 60);
+        var early = main.IMAGE!.Color;
+        Assert.True(early.g < 1f && early.b < early.g, $"a fresh hit shows red, not {early}");
+        f.Run(0.1f);
+        Assert.InRange(main.IMAGE.Color.g, early.g, 1f);
+        f.Run(0.1f);
+        Assert.Equal(Color.white, main.IMAGE.Color);
+        Assert.False(main.Flashing);
+
+        // A second hit starts the flash again.
+        main.HitMe(enemy, skill, false, 1f);
+        f.Run(1f / 60);
+        Assert.Equal(early, main.IMAGE.Color);
+    }
 }
