@@ -7,6 +7,9 @@ public sealed class RoutineScheduler
 {
     private readonly Runtime _runtime;
     private readonly List<Routine> _routines = new();
+    // Beside each routine, the scaled time before which it needs no look (minus infinity: every frame), so the
+    // thousands asleep in a crowd are passed by without loading each routine.
+    private readonly List<double> _wakeAt = new();
     // Routines started without a handle, over and let go of, kept for the next such start.
     private readonly Stack<Routine> _free = new();
     // Never used, for routines started with a handle: one made ahead is the same as one made now.
@@ -33,6 +36,7 @@ public sealed class RoutineScheduler
     public void Reserve(int running, int held = 0)
     {
         _routines.EnsureCapacity(running);
+        _wakeAt.EnsureCapacity(running);
         while (_free.Count < running) _free.Push(Routine.Spare());
         while (_unused.Count < held) _unused.Push(Routine.Spare());
     }
@@ -69,7 +73,11 @@ public sealed class RoutineScheduler
             return routine;
         }
         _routines.Add(routine);
+        _wakeAt.Add(double.NegativeInfinity);
+        // Only the end of Advance closes up the list, so the place holds while the routine runs.
+        int at = _routines.Count - 1;
         routine.Advance(_runtime.Clock);
+        _wakeAt[at] = WakeAt(routine);
         if (routine.IsDone) _dirty = true;
         return routine;
     }
@@ -95,11 +103,11 @@ public sealed class RoutineScheduler
     internal void Advance()
     {
         var clock = _runtime.Clock;
+        double now = clock.TimeExact;
         int count = _routines.Count;
         for (int i = 0; i < count; i++)
         {
-            // Most are asleep and cost one look; the routine a few places ahead is asked for meanwhile.
-            if (i + 8 < count) Prefetch.Object(_routines[i + 8], 96);
+            if (now < _wakeAt[i]) continue;
             var r = _routines[i];
             if (r.IsDone) continue;
             // Asleep: its wait cannot end yet, and its owner's end would have stopped it already.
@@ -110,6 +118,7 @@ public sealed class RoutineScheduler
                 continue;
             }
             r.Advance(clock);
+            _wakeAt[i] = WakeAt(r);
             if (r.IsDone) _dirty = true;
         }
         if (_dirty)
@@ -119,12 +128,20 @@ public sealed class RoutineScheduler
             for (int i = 0; i < _routines.Count; i++)
             {
                 var r = _routines[i];
-                if (!r.IsDone) _routines[kept++] = r;
-                else Let(r);
+                if (r.IsDone) Let(r);
+                else
+                {
+                    _wakeAt[kept] = _wakeAt[i];
+                    _routines[kept++] = r;
+                }
             }
             _routines.RemoveRange(kept, _routines.Count - kept);
+            _wakeAt.RemoveRange(kept, _wakeAt.Count - kept);
         }
     }
+
+    // Asleep on scaled seconds: no look is needed before then, for its owner's end would have stopped it already.
+    private static double WakeAt(Routine r) => r.WatchOwner ? double.NegativeInfinity : r.SleepUntil;
 
     private void Let(Routine r)
     {

@@ -49,6 +49,40 @@ public class RoutineTests
     }
 
     [Fact]
+    public void SleepersWakeOnTimeWhileOthersEndStopAndStartAroundThem()
+    {
+        var rt = new Runtime();
+        var host = new GameObject("h").AddComponent<Host>();
+        var log = new List<string>();
+        IEnumerator Note(string name, float wait, IEnumerator? then = null)
+        {
+            yield return Wait.Seconds(wait);
+            log.Add($"{name}@{rt.Clock.Time:0.0}");
+            if (then != null) host.StartRoutine(then);
+        }
+        IEnumerator Ticker() { while (true) yield return null; }
+        host.StartRoutine(Note("a", 0.5f));
+        var ticker = host.StartRoutine(Ticker());
+        var sleeper = host.StartRoutine(Note("never", 9f));
+        host.StartRoutine(Note("quick", 0.05f));
+        // Starts another from inside the step, which joins the list behind the sleepers.
+        host.StartRoutine(Note("b", 0.2f, Note("c", 0.1f)));
+        host.StartRoutine(Note("e", 0.3f));
+
+        for (int i = 0; i < 12; i++)
+        {
+            // The ones ended and stopped leave the list while the others sleep on.
+            if (i == 2)
+            {
+                host.StopRoutine(ticker);
+                host.StopRoutine(sleeper);
+            }
+            rt.Step(0.05f);
+        }
+        Assert.Equal(["quick@0.1", "b@0.2", "e@0.3", "c@0.3", "a@0.5"], log);
+    }
+
+    [Fact]
     public void ARoutineEndsWithItsObjectAndCanBeStopped()
     {
         var rt = new Runtime();
