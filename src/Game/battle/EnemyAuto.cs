@@ -49,8 +49,10 @@ public sealed class EnemyAuto : Component
         CURRENT_HERO_TARGET = null;
         if (HERO == null) return;
         var list = HERO.ENEMIES;
-        while (list.Count > 0 && (!BattleInstance.Exists(list[0]) || (list[0].ENTITYINFO?.LEVEL ?? 0) <= 0))
-            list.RemoveAt(0);
+        // Those at the front leave in one move, not one shift of the whole list each.
+        int gone = 0;
+        while (gone < list.Count && (!BattleInstance.Exists(list[gone]) || (list[gone].ENTITYINFO?.LEVEL ?? 0) <= 0)) gone++;
+        if (gone > 0) list.RemoveRange(0, gone);
         CURRENT_HERO_TARGET = list.Count > 0 ? list[0] : null;
     }
 

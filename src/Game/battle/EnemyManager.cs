@@ -281,14 +281,14 @@ public sealed class EnemyManager : Component
     /// <summary>A dead enemy: scored, its drops made, and the wave reported when it was the last.</summary>
     public void RemoveMe(Hero ENEMY)
     {
-        if (!ENEMIES.Contains(ENEMY)) return;
+        if (!UnitLists.Contains(ENEMIES, ENEMY)) return;
         GamePlay.SCORE += (ENEMY.ZK_HERO?.id ?? 1000) - 1000;
         var pos = ENEMY.transform.Position;
         var stage = ZK_STAGE;
         if (ENEMY.IS_SUPER_BOSS && MISSION_PLAY == UserInfo.MISSION.Get() && stage != null)
             BattleVillage.AddItemStar(stage.item_star, pos);
 
-        ENEMIES.Remove(ENEMY);
+        UnitLists.Remove(ENEMIES, ENEMY);
         if (ENEMIES.Count > 0 || !RunsWaves) return;
 
         if (Rng.Range(0, 20) == 0) BattleVillage.AddItemStar(1, pos);

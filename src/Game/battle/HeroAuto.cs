@@ -42,7 +42,10 @@ public sealed class HeroAuto : Component
         CURRENT_HERO_TARGET = null;
         if (HERO == null) return;
         var list = HERO.ENEMIES;
-        while (list.Count > 0 && !BattleInstance.Exists(list[0])) list.RemoveAt(0);
+        // Gone units at the front leave in one move, not one shift of the whole list each.
+        int gone = 0;
+        while (gone < list.Count && !BattleInstance.Exists(list[gone])) gone++;
+        if (gone > 0) list.RemoveRange(0, gone);
         CURRENT_HERO_TARGET = list.Count > 0 ? list[0] : null;
     }
 
@@ -83,7 +86,7 @@ public sealed class HeroAuto : Component
             }
             if (target.is_dead)
             {
-                hero.ENEMIES.Remove(target);
+                UnitLists.Remove(hero.ENEMIES, target);
                 continue;
             }
             if (!hero.IS_SKILLING) hero.Attack(target);

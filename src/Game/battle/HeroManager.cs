@@ -153,7 +153,7 @@ public sealed class HeroManager : Component
 
     public void AEnemyJustDie(Hero hero)
     {
-        foreach (var h in HEROES) h.ENEMIES.Remove(hero);
+        foreach (var h in HEROES) UnitLists.Remove(h.ENEMIES, hero);
     }
 
     public void OnLeftEnter() => is_left = true;

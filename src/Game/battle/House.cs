@@ -261,7 +261,10 @@ public class House : Entity
 
     public void Calc_CURRENT_HERO_TARGET()
     {
-        while (ENEMIES.Count > 0 && !BattleInstance.Exists(ENEMIES[0])) ENEMIES.RemoveAt(0);
+        // Gone units at the front leave in one move, not one shift of the whole list each.
+        int gone = 0;
+        while (gone < ENEMIES.Count && !BattleInstance.Exists(ENEMIES[gone])) gone++;
+        if (gone > 0) ENEMIES.RemoveRange(0, gone);
         CURRENT_HERO_TARGET = ENEMIES.Count > 0 ? ENEMIES[0] : null;
     }
 

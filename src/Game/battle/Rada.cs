@@ -34,7 +34,7 @@ public sealed class Rada : Component
         if (owner == null) return;
         var e = other.GetComponent<Entity>();
         // Buildings not yet built (level 0) are not seen, and are not seen later unless they leave and come back.
-        if (e == null || e == owner || owner.ENEMIES.Contains(e) || (e.ENTITYINFO?.LEVEL ?? 0) <= 0) return;
+        if (e == null || e == owner || UnitLists.Contains(owner.ENEMIES, e) || (e.ENTITYINFO?.LEVEL ?? 0) <= 0) return;
         owner.ENEMIES.Add(e);
     }
 
@@ -45,7 +45,7 @@ public sealed class Rada : Component
         var e = other.GetComponent<Entity>();
         if (e != null)
         {
-            owner.ENEMIES.Remove(e);
+            UnitLists.Remove(owner.ENEMIES, e);
             return;
         }
         // A unit that died has lost its Entity by the time its body leaves; drop its stale entry too.

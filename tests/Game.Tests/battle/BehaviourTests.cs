@@ -74,6 +74,45 @@ public class BehaviourTests
         }
     }
 
+    [Theory]
+    [InlineData("enemy")]
+    [InlineData("hero")]
+    [InlineData("tower")]
+    public void Gone_units_at_the_front_of_a_radar_list_leave_and_the_first_live_one_is_the_target(string owner)
+    {
+        var f = new BattleFixture();
+        var gone = Enumerable.Range(0, 3).Select(i => Unit<Entity>(at: new Vector3(i, -0.5f, 0))).ToList();
+        var live = Unit<Entity>(at: new Vector3(5, -0.5f, 0));
+        foreach (var g in gone) GameObject.DestroyImmediate(g.gameObject);
+
+        Entity unit;
+        Func<Entity?> calc;
+        switch (owner)
+        {
+            case "enemy":
+                unit = f.AddEnemy(1000, 1, new Vector3(20, -0.5f, 0));
+                var enemyAuto = unit.GetComponent<EnemyAuto>()!;
+                calc = () => { enemyAuto.Calc_CURRENT_HERO_TARGET(); return enemyAuto.CURRENT_HERO_TARGET; };
+                break;
+            case "hero":
+                var hero = f.AddHero(0);
+                unit = hero;
+                calc = () => { hero.HEROAUTO!.Calc_CURRENT_HERO_TARGET(); return hero.HEROAUTO.CURRENT_HERO_TARGET; };
+                break;
+            default:
+                var tower = Unit<House>(at: new Vector3(-5, -0.5f, 0));
+                unit = tower;
+                calc = () => { tower.Calc_CURRENT_HERO_TARGET(); return tower.CURRENT_HERO_TARGET; };
+                break;
+        }
+        unit.ENEMIES.Clear();
+        unit.ENEMIES.AddRange([gone[0], gone[1], live, gone[2]]);
+
+        Assert.Same(live, calc());
+        // Only the front run goes; a gone unit behind a live one waits for its turn at the front.
+        Assert.Equal([live, gone[2]], unit.ENEMIES);
+    }
+
     [Fact]
     public void An_enemy_skips_buildings_that_are_not_built()
     {
