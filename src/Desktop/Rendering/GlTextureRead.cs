@@ -49,12 +49,13 @@ internal static class GlTextureRead
     {
         try
         {
-            if (!Find()) { texture.GetData(into); return false; }
-            var own = new HalfVector4[into.Length];
-            bool read = TryRead(texture, own);
             texture.GetData(into);
-            if (read && own.AsSpan().SequenceEqual(into)) return true;
+            if (!Find()) return false;
+            // Compared by a hash of the whole stage, so the check needs no second copy of it.
+            ulong expected = Hash(into);
+            if (TryRead(texture, into) && Hash(into) == expected) return true;
             Log.Info("text lines are read back with GetData: the GL read gave other pixels");
+            texture.GetData(into);
             return false;
         }
         catch (Exception e) when (e is MissingFieldException or EntryPointNotFoundException or DllNotFoundException or MarshalDirectiveException)
@@ -63,6 +64,13 @@ internal static class GlTextureRead
             texture.GetData(into);
             return false;
         }
+    }
+
+    private static ulong Hash(HalfVector4[] pixels)
+    {
+        ulong h = 14695981039346656037UL;
+        foreach (ulong v in MemoryMarshal.Cast<HalfVector4, ulong>(pixels)) h = (h ^ v) * 1099511628211UL;
+        return h;
     }
 
     private static bool TryRead(Texture2D texture, HalfVector4[] into)
