@@ -58,7 +58,13 @@ public sealed class TweenManager
         var clock = _runtime.Clock;
         int count = _tweens.Count;
         for (int i = 0; i < count; i++)
+        {
+            // A crowd's tweens and their objects lie all over the heap: those a few places ahead are asked for
+            // meanwhile, the object once the tween that names it has come in.
+            if (i + 8 < count) Prefetch.Object(_tweens[i + 8], 96);
+            if (i + 4 < count) Prefetch.Object(_tweens[i + 4].Owner, 96);
             if (!_tweens[i].Advance(clock.DeltaTime, clock.UnscaledDeltaTime)) _dirty = true;
+        }
         if (_dirty)
         {
             _dirty = false;
