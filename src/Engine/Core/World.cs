@@ -159,6 +159,8 @@ public sealed class World
             int kept = 0;
             for (int i = 0; i < _delayed.Count; i++)
             {
+                // Each entry's object is looked at: those a few places ahead are asked for meanwhile.
+                if (i + PrefetchAhead * 2 < _delayed.Count) Prefetch.Object(_delayed[i + PrefetchAhead * 2].Obj, 96);
                 var entry = _delayed[i];
                 var (obj, at, pool, use) = entry;
                 if (obj.IsDestroyed) continue;
