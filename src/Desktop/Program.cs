@@ -234,8 +234,17 @@ public static class Program
                 Task.WhenAll(game.ArtReleased, game.FirstFrameShown).ContinueWith(_ => MemoryTrim.Compact(), TaskScheduler.Default);
                 Task.WhenAll(music, game.ArtReleased).ContinueWith(_ =>
                 {
-                    if (SoundBankClips.Rendered > 0) MemoryTrim.Compact();
+                    if (SoundBankClips.ThemesRendered > 0) MemoryTrim.Compact();
                 }, TaskScheduler.Default);
+                // The effects once the menu is up, beside the game rather than in the way of its first frame. Their
+                // synthesis leaves some 50 MB of buffers behind, handed back at once while the menu waits for a click.
+                Task.WhenAll(music, game.FirstFrameShown)
+                    .ContinueWith(_ => SoundBankClips.WarmEffectsAsync(musicStop.Token), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default).Unwrap()
+                    .ContinueWith(t =>
+                    {
+                        if (t.IsFaulted) Log.Error($"sound effects could not be prepared: {t.Exception?.GetBaseException().Message}");
+                        else if (t.IsCompletedSuccessfully) MemoryTrim.Compact();
+                    }, TaskScheduler.Default);
             };
             game.Started += LocalPlatform.Start;
             if (options.Stress is int stress) game.Started += () => StressBattle.Install(stress);

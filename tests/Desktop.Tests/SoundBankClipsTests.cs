@@ -48,6 +48,21 @@ public class SoundBankClipsTests
     }
 
     [Fact]
+    public async Task Warming_the_effects_renders_each_once_and_no_theme_so_none_is_synthesized_when_it_first_plays()
+    {
+        SoundBankClips.Cache = null;   // forgets the clips other tests loaded
+        int renders = SoundBankClips.Rendered, themes = SoundBankClips.ThemesRendered;
+
+        await SoundBankClips.WarmEffectsAsync();
+        Assert.Equal(SoundBank.ClipNames.Count, SoundBankClips.Rendered - renders);
+        foreach (var name in SoundBank.ClipNames)
+            Assert.NotNull(SoundBankClips.Load("audioclip/" + name));
+
+        Assert.Equal(SoundBank.ClipNames.Count, SoundBankClips.Rendered - renders);
+        Assert.Equal(themes, SoundBankClips.ThemesRendered);
+    }
+
+    [Fact]
     public void Install_hands_the_engine_the_bank()
     {
         var saved = Resources.ClipLoader;

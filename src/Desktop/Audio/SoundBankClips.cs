@@ -37,7 +37,7 @@ public static class SoundBankClips
     /// <summary>
     /// Makes sure every theme is ready, menu theme first, on the thread pool: rendered into the cache where it
     /// is missing (or in memory without a cache), so the music player never stalls a frame to synthesize one.
-    /// Effects are short and render when first played.
+    /// Effects are warmed separately (<see cref="WarmEffectsAsync"/>).
     /// </summary>
     public static Task WarmUpAsync(CancellationToken cancellationToken = default) => Task.Run(() =>
     {
@@ -52,10 +52,26 @@ public static class SoundBankClips
         }
     }, cancellationToken);
 
-    private static int renders;
+    /// <summary>
+    /// Renders every effect on the thread pool, so none is synthesized on the window's thread when it first
+    /// plays: the longest take tens of milliseconds, several frames. A few megabytes of samples in all.
+    /// </summary>
+    public static Task WarmEffectsAsync(CancellationToken cancellationToken = default) => Task.Run(() =>
+    {
+        foreach (var name in SoundBank.ClipNames)
+        {
+            cancellationToken.ThrowIfCancellationRequested();
+            Load(name);
+        }
+    }, cancellationToken);
+
+    private static int renders, themeRenders;
 
     /// <summary>Sounds synthesized so far (rather than read from the cache).</summary>
     public static int Rendered => Volatile.Read(ref renders);
+
+    /// <summary>Themes synthesized so far: what leaves tens of megabytes of buffers behind.</summary>
+    public static int ThemesRendered => Volatile.Read(ref themeRenders);
 
     /// <summary>The engine clip for a path, or null when the bank has no sound of that name.</summary>
     public static AudioClip? Load(string path)
@@ -75,6 +91,7 @@ public static class SoundBankClips
     private static short[] Render(string name, out int channels, out int rate)
     {
         Interlocked.Increment(ref renders);
+        if (Themes.Contains(name)) Interlocked.Increment(ref themeRenders);
         var clip = SoundBank.Get(name)!;
         channels = clip.Channels;
         rate = clip.SampleRate;
