@@ -270,6 +270,9 @@ public sealed class LanekeepGame : Game
             return;
         }
 
+        // One page a frame, between the frames, while the menu has little to draw: none is left for a battle.
+        if (_firstFrameShown.Task.IsCompleted) _atlas.UploadNext();
+
         if (Probe != null && Probe.Update(this))
         {
             base.Update(gameTime);
@@ -317,12 +320,13 @@ public sealed class LanekeepGame : Game
         var atlas = task.Result;
         StartupTimeline.Mark("start game");
         MemoryTrim.Note("atlas ready");
-        _atlas.Upload(GraphicsDevice, atlas);
+        // The pages go to the GPU as the first frame looks them up, the rest one a frame once it is on the screen.
+        _atlas.Upload(atlas);
         _runtime.Scenes.SceneLoaded += _ => _atlas.PutBackDeferred();
-        StartupTimeline.Mark("atlas uploaded");
-        MemoryTrim.Note("atlas uploaded");
-        // The pages now live on the GPU; the managed copy goes once the cache has been written from it.
-        ArtReleased = _cacheSaving.ContinueWith(_ =>
+        StartupTimeline.Mark("atlas indexed");
+        // The managed copy goes once the cache has been written from it and the pages are on the GPU: a page
+        // uploaded a few frames from now takes its pixels from memory rather than read them back from the disk.
+        ArtReleased = Task.WhenAll(_cacheSaving, _atlas.EagerUploaded).ContinueWith(_ =>
         {
             atlas.ReleasePixels();
             MemoryTrim.Note("atlas pixels released");
