@@ -5,6 +5,7 @@ namespace Lanekeep.Desktop.Tests;
 /// <summary>
 /// Through the real program: the menu's background set is a page that goes to the GPU when first drawn, from
 /// the freshly drawn atlas on the first start and from the cache file on the next; the menu theme is cached too.
+/// The pages the menu does not draw go up only once its first frame is out, and the pixels leave memory after.
 /// </summary>
 public sealed class DeferredArtTests : IDisposable
 {
@@ -31,6 +32,19 @@ public sealed class DeferredArtTests : IDisposable
         return colours;
     }
 
+    // The log lines in the order written (the output comes before the errors).
+    private static void AssertPagesFollowTheFirstFrame(string output)
+    {
+        var lines = output.Split('\n');
+        int first = Array.FindIndex(lines, l => l.Contains("first frame after"));
+        Assert.True(first >= 0, "no first frame:\n" + output);
+        var ahead = Enumerable.Range(0, lines.Length).Where(i => lines[i].Contains("loaded ahead of use")).ToList();
+        Assert.NotEmpty(ahead);
+        Assert.All(ahead, i => Assert.True(i > first, $"a page went up before the first frame: {lines[i]}"));
+        int released = Array.FindIndex(lines, l => l.Contains("memory at atlas pixels released"));
+        Assert.True(released > ahead[^1], "the pixels were let go before every page was up, or not at all:\n" + output);
+    }
+
     [SkippableFact]
     public void The_menu_background_loads_on_first_use_on_a_fresh_start_and_from_the_cache()
     {
@@ -46,6 +60,7 @@ public sealed class DeferredArtTests : IDisposable
         Assert.Contains("loaded on first use", output);
         Assert.DoesNotContain("could not be read", output);
         Assert.DoesNotContain("no picture named", output);
+        AssertPagesFollowTheFirstFrame(output);
         var first = SkyColours(shot, out var before, out int w);
         Assert.True(first.Count > 40, $"only {first.Count} colours where the sky is: no background");
         Assert.Single(Directory.GetFiles(Path.Combine(data, "cache"), "BG_30s.pcm", SearchOption.AllDirectories));
@@ -56,6 +71,7 @@ public sealed class DeferredArtTests : IDisposable
         Assert.Contains("loaded on first use", output2);
         Assert.DoesNotContain("could not be read", output2);
         Assert.DoesNotContain("rendering it again", output2);
+        AssertPagesFollowTheFirstFrame(output2);
         SkyColours(shot, out var after, out _);
         int worst = 0;
         for (int y = 60; y < 200; y++)

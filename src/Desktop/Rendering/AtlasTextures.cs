@@ -5,17 +5,23 @@ using Microsoft.Xna.Framework.Graphics;
 namespace Lanekeep.Desktop.Rendering;
 
 /// <summary>
-/// The atlas pages on the GPU, and where each named picture sits on them. A deferred page goes to the GPU
-/// when one of its pictures is first looked up (a background set: most scenes show one of eight).
+/// The atlas pages on the GPU, and where each named picture sits on them. No page goes up before a picture on it
+/// is first looked up: making a page's texture takes software GL tens of milliseconds, and the first frame draws
+/// only some of them. The other pages follow one at a time through <see cref="UploadNext"/> while the window has
+/// little to do, so a battle finds them there. A deferred page (a background set: most scenes show one of eight)
+/// goes up only when looked up, and comes down again when a new scene loads.
 /// </summary>
 public sealed class AtlasTextures : IDisposable
 {
     private readonly GraphicsDevice _device;
     private readonly List<Texture2D?> _pages = new();
     private readonly Dictionary<string, AtlasRegion> _regions = new(StringComparer.Ordinal);
-    // Deferred pages not on the GPU yet, by index in _pages, with the entries on them.
+    // Pages not on the GPU yet, by index in _pages, with the entries on them.
     private readonly Dictionary<int, (AtlasPage Page, List<AtlasEntry> Entries)> _waiting = new();
     private readonly Dictionary<string, int> _waitingPageOf = new(StringComparer.Ordinal);
+    // The waiting pages that are not deferred, lowest first: the order UploadNext takes them in.
+    private readonly SortedSet<int> _waitingEager = new();
+    private TaskCompletionSource _eagerUp = Done();
 
     public AtlasTextures(GraphicsDevice device)
     {
@@ -39,73 +45,102 @@ public sealed class AtlasTextures : IDisposable
     public Texture2D Checker { get; }
     public int PageCount => _pages.Count;
 
-    /// <summary>Uploads the pages (main thread only: GL calls) and indexes the entries.</summary>
-    public void Upload(GraphicsDevice device, TextureAtlas atlas)
+    /// <summary>
+    /// Takes in the pages and indexes the entries (main thread only); a page goes to the GPU when first looked up
+    /// or handed on by <see cref="UploadNext"/>. A page that is not deferred keeps its pixels until it is up:
+    /// see <see cref="EagerUploaded"/>.
+    /// </summary>
+    public void Upload(TextureAtlas atlas)
     {
         int first = _pages.Count;
         for (int i = 0; i < atlas.Pages.Count; i++)
         {
             var page = atlas.Pages[i];
-            if (page.Deferred && page.Width <= MaxTextureSize && page.Height <= MaxTextureSize)
-            {
-                _waiting[first + i] = (page, new List<AtlasEntry>());
-                _pages.Add(null);
-                continue;
-            }
-            if (page.Released) throw new InvalidOperationException($"atlas page {i} was released before it was uploaded");
+            _pages.Add(null);
             if (page.Width > MaxTextureSize || page.Height > MaxTextureSize)
             {
                 // Only a picture larger than a page makes one this big; it shows as the placeholder.
                 Lanekeep.Engine.Log.Error($"atlas page {i} is {page.Width}×{page.Height}, over the {MaxTextureSize} pixel limit; its pictures are skipped");
-                _pages.Add(null);
                 continue;
             }
-            var texture = new Texture2D(device, page.Width, page.Height, false, SurfaceFormat.Color);
-            texture.SetData(page.Rgba);
-            _pages.Add(texture);
+            if (!page.Deferred && page.Released && page.StoredAt == null)
+                throw new InvalidOperationException($"atlas page {i} was released before it was uploaded");
+            _waiting[first + i] = (page, new List<AtlasEntry>());
+            if (!page.Deferred) _waitingEager.Add(first + i);
         }
         foreach (var e in atlas.Entries.Values)
-        {
-            if (_pages[first + e.Page] is { } texture)
-                _regions[e.Name] = RegionOf(e, texture);
-            else if (_waiting.TryGetValue(first + e.Page, out var waiting))
+            if (_waiting.TryGetValue(first + e.Page, out var waiting))
             {
                 waiting.Entries.Add(e);
                 _waitingPageOf[e.Name] = first + e.Page;
             }
-        }
+        if (_waitingEager.Count > 0 && _eagerUp.Task.IsCompleted) _eagerUp = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         _bySprite.Clear();
+    }
+
+    private static TaskCompletionSource Done()
+    {
+        var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        done.SetResult();
+        return done;
     }
 
     private static AtlasRegion RegionOf(AtlasEntry e, Texture2D texture) =>
         new(texture, new Rectangle(e.X, e.Y, e.Width, e.Height), true, e.Left, e.Top, e.PictureWidth, e.PictureHeight);
 
     /// <summary>Deferred pages still off the GPU.</summary>
-    public int WaitingPageCount => _waiting.Count;
+    public int WaitingPageCount => _waiting.Count - _waitingEager.Count;
 
-    /// <summary>Puts a deferred page on the GPU (main thread only); its pictures draw as the placeholder when its pixels cannot be had.</summary>
-    private void Bring(int index)
+    /// <summary>Pages that are not deferred and still off the GPU.</summary>
+    public int WaitingEagerCount => _waitingEager.Count;
+
+    /// <summary>
+    /// Done once every page that is not deferred is on the GPU (or found unreadable), on the main thread; its
+    /// continuations run elsewhere. Their pixels may leave memory from then on.
+    /// </summary>
+    public Task EagerUploaded => _eagerUp.Task;
+
+    /// <summary>
+    /// Puts the lowest waiting page that is not deferred on the GPU (main thread only, between frames); false when
+    /// none waits. Deferred pages wait for their first lookup.
+    /// </summary>
+    public bool UploadNext()
+    {
+        if (_waitingEager.Count == 0) return false;
+        Bring(_waitingEager.Min, "ahead of use");
+        return true;
+    }
+
+    /// <summary>Puts a waiting page on the GPU (main thread only); its pictures draw as the placeholder when its pixels cannot be had.</summary>
+    private void Bring(int index, string why)
     {
         var (page, entries) = _waiting[index];
         _waiting.Remove(index);
         foreach (var e in entries) _waitingPageOf.Remove(e.Name);
-        var pixels = page.ReadPixels();
-        if (pixels == null)
+        try
         {
-            Lanekeep.Engine.Log.Error($"atlas page {index} could not be read from {page.StoredAt ?? "memory"}; its {entries.Count} pictures show as the placeholder");
-            return;
+            var pixels = page.ReadPixels();
+            if (pixels == null)
+            {
+                Lanekeep.Engine.Log.Error($"atlas page {index} could not be read from {page.StoredAt ?? "memory"}; its {entries.Count} pictures show as the placeholder");
+                return;
+            }
+            var texture = new Texture2D(_device, page.Width, page.Height, false, SurfaceFormat.Color);
+            texture.SetData(pixels);
+            // Made in the middle of a frame: the next draw binds its texture afresh rather than trust the unit's state.
+            _device.Textures[0] = null;
+            _pages[index] = texture;
+            foreach (var e in entries) _regions[e.Name] = RegionOf(e, texture);
+            if (page.Deferred) _brought[index] = (page, entries);
+            _bySprite.Clear();
+            // Sized for every picture at once: the lookup would otherwise regrow as new frames first show mid-battle.
+            _bySprite.EnsureCapacity(_regions.Count);
+            Lanekeep.Engine.Log.Debug($"atlas page {index} ({page.Width}×{page.Height}) loaded {why}");
         }
-        var texture = new Texture2D(_device, page.Width, page.Height, false, SurfaceFormat.Color);
-        texture.SetData(pixels);
-        // Made in the middle of a frame: the next draw binds its texture afresh rather than trust the unit's state.
-        _device.Textures[0] = null;
-        _pages[index] = texture;
-        foreach (var e in entries) _regions[e.Name] = RegionOf(e, texture);
-        _brought[index] = (page, entries);
-        _bySprite.Clear();
-        // Sized for every picture at once: the lookup would otherwise regrow as new frames first show mid-battle.
-        _bySprite.EnsureCapacity(_regions.Count);
-        Lanekeep.Engine.Log.Debug($"atlas page {index} ({page.Width}×{page.Height}) loaded on first use");
+        finally
+        {
+            if (_waitingEager.Remove(index) && _waitingEager.Count == 0) _eagerUp.TrySetResult();
+        }
     }
 
     private readonly Dictionary<int, (AtlasPage Page, List<AtlasEntry> Entries)> _brought = new();
@@ -165,7 +200,7 @@ public sealed class AtlasTextures : IDisposable
         if (_regions.TryGetValue(name, out var r)) return r;
         if (_waitingPageOf.TryGetValue(name, out int page))
         {
-            Bring(page);
+            Bring(page, "on first use");
             if (_regions.TryGetValue(name, out r)) return r;
         }
         // Sprites made by code (not through Resources) reach here without passing the fallback.
