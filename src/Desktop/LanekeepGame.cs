@@ -157,6 +157,8 @@ public sealed class LanekeepGame : Game
         EarlyLoader = null;
         _frameClock.Start();
         StartupTimeline.Mark("renderers made");
+        // Started only now: beside the making of the renderers it held up the window's thread more than it spared it.
+        FirstFrameWarmup.Start(_fontFile);
     }
 
     private void OnResize()
