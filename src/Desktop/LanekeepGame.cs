@@ -147,6 +147,9 @@ public sealed class LanekeepGame : Game
         _triangles = new TriangleBatch(GraphicsDevice);
         _world = new WorldRenderer();
         _ui = new UiRenderer(_text, _triangles);
+        // While the content may still be installing: the first frame no longer waits for its shaders.
+        _ui.WarmUp(GraphicsDevice, _atlas.White);
+        StartupTimeline.Mark("shaders ready");
         // What the content installs (its profile, its hooks) is in place before there is a runtime to act on.
         _startScene = _startSceneReady.GetAwaiter().GetResult();
         StartupTimeline.Mark("content ready");
@@ -157,6 +160,8 @@ public sealed class LanekeepGame : Game
         EarlyLoader = null;
         _frameClock.Start();
         StartupTimeline.Mark("renderers made");
+        // Started only now: beside the making of the renderers it held up the window's thread more than it spared it.
+        FirstFrameWarmup.Start(_fontFile);
     }
 
     private void OnResize()

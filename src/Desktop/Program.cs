@@ -147,6 +147,8 @@ public static class Program
         // once this copy holds the data folder, and every stop before the window waits for it to end: a start
         // that stops early must not write into the cache after it has gone, nor into another running copy's.
         var art = new ArtLoader(catalog.ContinueWith(t => (IReadOnlyList<Picture>)t.Result.Pictures, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default), Path.Combine(dataDir, "cache"));
+        // The stretchable pictures' borders are gathered beside the font, off the window's thread.
+        var borders = Task.Run(StretchBorders);
         var (fontFile, fontProblem) = font!.GetAwaiter().GetResult();
         StartupTimeline.Mark("font read");
         if (fontFile == null)
@@ -173,21 +175,13 @@ public static class Program
         SqlitePrefsStore? prefs = null;
         try
         {
-            var borders = new Dictionary<string, (int, int, int, int)>(StringComparer.Ordinal)
-            {
-                ["demo/panel"] = (DemoArt.PanelBorder, DemoArt.PanelBorder, DemoArt.PanelBorder, DemoArt.PanelBorder),
-                ["demo/button"] = (DemoArt.ButtonBorder, DemoArt.ButtonBorder, DemoArt.ButtonBorder, DemoArt.ButtonBorder),
-            };
-            // The art names the stretchable pictures' insets as left, top, right, bottom; sprites keep left, bottom, right, top.
-            foreach (var (name, inset) in Lanekeep.Art.World.NineSlice.All)
-                borders[name] = (inset.Left, inset.Bottom, inset.Right, inset.Top);
             LanekeepGame? made = null;
             (int Width, int Height, bool FullScreen) display;
             int exit = 0;
             try
             {
                 WindowSystemPreload.Wait();
-                made = new LanekeepGame(options, Path.Combine(dataDir, "cache"), fontFile, borders, sinceMain);
+                made = new LanekeepGame(options, Path.Combine(dataDir, "cache"), fontFile, borders.GetAwaiter().GetResult(), sinceMain);
                 StartupTimeline.Mark("window system up");
             }
             finally
@@ -293,7 +287,8 @@ public static class Program
         (int, int, bool) display;
         try
         {
-            prefs = SaveCommands.OpenAndInstall(dataDir);
+            // The window waits for the stored size only: the backup of the save is made once it has it.
+            prefs = SaveCommands.OpenAndInstall(dataDir, backupLater: true);
         }
         catch (Exception e)
         {
@@ -314,6 +309,7 @@ public static class Program
         }
         StartupTimeline.Mark("save open");
         saveOpen.SetResult((prefs, display));
+        prefs.KeepOpeningBackup();
         return InstallContent(options, dataDir, prefs);
     }
 
@@ -340,15 +336,32 @@ public static class Program
         return startScene;
     }
 
+    /// <summary>The insets of the pictures drawn stretched, by picture name, as sprites keep them.</summary>
+    private static Dictionary<string, (int, int, int, int)> StretchBorders()
+    {
+        var borders = new Dictionary<string, (int, int, int, int)>(StringComparer.Ordinal)
+        {
+            ["demo/panel"] = (DemoArt.PanelBorder, DemoArt.PanelBorder, DemoArt.PanelBorder, DemoArt.PanelBorder),
+            ["demo/button"] = (DemoArt.ButtonBorder, DemoArt.ButtonBorder, DemoArt.ButtonBorder, DemoArt.ButtonBorder),
+        };
+        // The art names the stretchable pictures' insets as left, top, right, bottom; sprites keep left, bottom, right, top.
+        foreach (var (name, inset) in Lanekeep.Art.World.NineSlice.All)
+            borders[name] = (inset.Left, inset.Bottom, inset.Right, inset.Top);
+        return borders;
+    }
+
     /// <summary>The font's bytes, or null with what to tell the player.</summary>
     private static (byte[]? File, string? Problem) ReadFont(string? given)
     {
+        StartupTimeline.Mark("TMP font task");
         var fontPath = given ?? FontLocator.Find();
+        StartupTimeline.Mark("TMP font found");
         if (fontPath == null || !File.Exists(fontPath))
             return (null, fontPath == null
                 ? "no TrueType font with Vietnamese letters was found on this system; give one with --font PATH (for example DejaVuSans.ttf)"
                 : $"the font {fontPath} does not exist; give a TrueType font with --font PATH");
         var fontFile = FontFile.TryRead(fontPath, out var fontProblem);
+        StartupTimeline.Mark("TMP font parsed");
         return fontFile == null ? (null, $"the font {fontPath} {fontProblem}; give a TrueType font with --font PATH") : (fontFile, null);
     }
 
