@@ -12,8 +12,11 @@ public static class ArtBench
         var pictures = ArtCatalog.Pictures.Values.ToList();
         long pixels = pictures.Sum(p => (long)p.Width * p.Height);
 
-        // The first build also warms the JIT; the figure is the best of the next three.
+        // The first build is what a cold start sees (code run for the first time, memory touched for the first
+        // time); the steady figure is the best of the next three.
+        var first = Stopwatch.StartNew();
         AtlasBuilder.Build(pictures);
+        double firstMs = first.Elapsed.TotalMilliseconds;
         double best = double.MaxValue;
         int pages = 0;
         for (int i = 0; i < 3; i++)
@@ -30,6 +33,7 @@ public static class ArtBench
         output.WriteLine($"pictures: {pictures.Count} count");
         output.WriteLine($"picture_mb: {pixels * 4 / (1024.0 * 1024.0):F1} MB");
         output.WriteLine($"atlas_pages: {pages} pages");
+        output.WriteLine($"atlas_first_ms: {firstMs:F0} ms");
         output.WriteLine($"atlas_cold_ms: {best:F0} ms");
         output.WriteLine($"atlas_cold_one_core_ms: {oneCore:F0} ms");
     }

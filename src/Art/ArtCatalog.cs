@@ -10,6 +10,9 @@ public static class ArtCatalog
 
     private static readonly IArtSource[] Sources = [new Units.UnitArt(), new World.WorldArt()];
 
+    // Before any picture is listed or drawn, so before SkiaSharp makes its first object.
+    static ArtCatalog() => SkiaLocking.Install();
+
     // Built once, safely, whichever thread asks first (the host lays out atlases on a worker).
     private static readonly Lazy<Dictionary<string, Picture>> PictureMap = new(BuildPictures);
     private static readonly Lazy<Dictionary<string, Animation>> AnimationMap = new(BuildAnimations);
@@ -37,14 +40,36 @@ public static class ArtCatalog
         return map;
     }
 
+    /// <summary>The pixel format every picture is drawn in: premultiplied RGBA, rows of Width × 4 bytes.</summary>
+    public static SKImageInfo InfoOf(Picture picture) => new(picture.Width, picture.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+
     /// <summary>Draws one picture into a new premultiplied RGBA bitmap.</summary>
     public static SKBitmap Render(Picture picture)
     {
-        var bitmap = new SKBitmap(new SKImageInfo(picture.Width, picture.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        var bitmap = new SKBitmap(InfoOf(picture));
+        Paint(picture, bitmap);
+        return bitmap;
+    }
+
+    /// <summary>
+    /// Draws one picture into memory the caller holds (at least Width × Height × 4 bytes, rows of Width × 4),
+    /// exactly as <see cref="Render"/> does: a builder drawing many pictures keeps one buffer instead of a
+    /// bitmap each.
+    /// </summary>
+    public static void RenderInto(Picture picture, nint pixels)
+    {
+        var info = InfoOf(picture);
+        using var bitmap = new SKBitmap();
+        if (!bitmap.InstallPixels(info, pixels, info.RowBytes))
+            throw new InvalidOperationException($"no canvas of {picture.Width}×{picture.Height}");
+        Paint(picture, bitmap);
+    }
+
+    private static void Paint(Picture picture, SKBitmap bitmap)
+    {
         using var canvas = new SKCanvas(bitmap);
         canvas.Clear(SKColors.Transparent);
         picture.Draw(canvas);
         canvas.Flush();
-        return bitmap;
     }
 }

@@ -28,7 +28,9 @@ public sealed class LanekeepGame : Game
     private IReadOnlyList<Picture> _pictures = [];
     private IReadOnlyList<Animation> _animations = [];
     private readonly IReadOnlyDictionary<string, (int, int, int, int)> _borders;
+    private Task<string> _startSceneReady = Task.FromResult("");
     private string _startScene = "";
+    private bool _startSceneChecked;
     private readonly FixedStepper _stepper = new(StepSeconds);
     private readonly InputBridge _input = new();
     private readonly Stopwatch _sinceMain;
@@ -71,17 +73,17 @@ public sealed class LanekeepGame : Game
     }
 
     /// <summary>
-    /// Sizes the window as the player last left it (unless the command line says otherwise) and names the
-    /// scene it opens on and the art. Called once the save is open, before <see cref="Game.Run()"/>: the
-    /// window system starts in the constructor meanwhile.
+    /// Sizes the window as the player last left it (<see cref="DisplayChoice.AtStart"/>, read once the save is
+    /// open) and names the art and the scene it opens on. Called before <see cref="Game.Run()"/>: the window
+    /// system starts in the constructor meanwhile. The scene comes once the content is installed, which may
+    /// still be going on while the window is made; the runtime is made only after it.
     /// </summary>
-    public void Prepare(string startScene, IReadOnlyList<Picture> pictures, IReadOnlyList<Animation> animations)
+    public void Prepare((int Width, int Height, bool FullScreen) display, Task<string> startScene, IReadOnlyList<Picture> pictures, IReadOnlyList<Animation> animations)
     {
-        _startScene = startScene;
+        _startSceneReady = startScene;
         _pictures = pictures;
         _animations = animations;
-        // The player's stored choice of window or full screen, unless the command line gave one.
-        var (width, height, fullscreen) = DisplayChoice.AtStart(_options);
+        var (width, height, fullscreen) = display;
         _windowedWidth = width;
         _windowedHeight = height;
         Screen.FullScreen = fullscreen;
@@ -124,6 +126,9 @@ public sealed class LanekeepGame : Game
     /// <summary>The process exit code once the game loop ends.</summary>
     public int ExitCode { get; private set; }
 
+    /// <summary>Whether the art came and the first scene was loaded.</summary>
+    public bool HasStarted => _started;
+
     protected override void Initialize()
     {
         Window.Title = "Lanekeep";
@@ -143,6 +148,9 @@ public sealed class LanekeepGame : Game
         _triangles = new TriangleBatch(GraphicsDevice);
         _world = new WorldRenderer();
         _ui = new UiRenderer(_text, _triangles);
+        // What the content installs (its profile, its hooks) is in place before there is a runtime to act on.
+        _startScene = _startSceneReady.GetAwaiter().GetResult();
+        StartupTimeline.Mark("content ready");
         var pp = GraphicsDevice.PresentationParameters;
         _runtime = new Runtime(pp.BackBufferWidth, pp.BackBufferHeight);
         _runtime.Ui.MeasureTextWidth = _text.MeasureCanvasWidth;
@@ -150,6 +158,8 @@ public sealed class LanekeepGame : Game
         EarlyLoader = null;
         _frameClock.Start();
         StartupTimeline.Mark("renderers made");
+        // Started only now: beside the making of the renderers it held up the window's thread more than it spared it.
+        FirstFrameWarmup.Start(_fontFile);
     }
 
     private void OnResize()
@@ -232,8 +242,23 @@ public sealed class LanekeepGame : Game
         _runtime.ScreenWidth = pp.BackBufferWidth;
         _runtime.ScreenHeight = pp.BackBufferHeight;
 
+        if (!_startSceneChecked)
+        {
+            _startSceneChecked = true;
+            if (!SceneManager.IsRegistered(_startScene))
+            {
+                Console.Error.WriteLine($"lanekeep: there is no scene named '{_startScene}'");
+                ExitCode = 2;
+                Exit();
+            }
+        }
         if (!_started)
         {
+            if (ExitCode != 0)
+            {
+                base.Update(gameTime);
+                return;
+            }
             // One frame goes out before the scene's first: the window takes its size from the window system only
             // once something was presented, and until then a frame is cut to the size the window was made at.
             if (_loader is { Task.IsCompleted: true } && _loadingDrawn) StartGame();

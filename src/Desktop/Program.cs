@@ -156,9 +156,11 @@ public static class Program
             return 3;
         }
         if (options.Stress != null && options.Mission == null && !options.Survival) options = options with { Mission = StressMission };
-        // The save opens, and the content that reads it installs, on a worker while the window system starts here.
+        // The save opens on a worker while the window system starts here; the window's size is read from it at
+        // once, and the content that reads it installs after, on the same worker, while the window is made.
         var opened = options;
-        var prepared = Task.Run(() => OpenSaveAndInstall(opened, dataDir));
+        var saveOpen = new TaskCompletionSource<(SqlitePrefsStore Prefs, (int Width, int Height, bool FullScreen) Display)>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var installed = Task.Run(() => OpenSaveAndInstall(opened, dataDir, saveOpen));
 
         // The music is made ready (from its cache, or rendered into it) while the save is opened and the window
         // made, menu theme first, so the menu's first frame does not wait for it. Even finding its cache (hashing
@@ -180,7 +182,7 @@ public static class Program
             foreach (var (name, inset) in Lanekeep.Art.World.NineSlice.All)
                 borders[name] = (inset.Left, inset.Bottom, inset.Right, inset.Top);
             LanekeepGame? made = null;
-            string scene = "";
+            (int Width, int Height, bool FullScreen) display;
             int exit = 0;
             try
             {
@@ -191,23 +193,22 @@ public static class Program
             finally
             {
                 // Whatever the window did, nothing goes on until the save is open (and so can be closed again).
-                (prefs, scene) = prepared.GetAwaiter().GetResult();
-                musicCache.GetAwaiter().GetResult();
+                (prefs, display) = saveOpen.Task.GetAwaiter().GetResult();
                 StartupTimeline.Mark("prepared");
-                if (made != null && !SceneManager.IsRegistered(scene))
-                {
-                    made.Dispose();
-                    made = null;
-                    Console.Error.WriteLine($"lanekeep: there is no scene named '{scene}'");
-                    exit = 2;
-                }
             }
             if (made != null)
             {
                 try
                 {
                     var (pictures, animations) = catalog.GetAwaiter().GetResult();
-                    made.Prepare(scene, pictures, animations);
+                    // The first scene waits for the content, and for the music's cache to be in place.
+                    var startScene = Task.WhenAll(installed, musicCache).ContinueWith(_ =>
+                    {
+                        var scene = installed.GetAwaiter().GetResult();
+                        musicCache.GetAwaiter().GetResult();
+                        return scene;
+                    }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+                    made.Prepare(display, startScene, pictures, animations);
                 }
                 catch (InvalidOperationException e)
                 {
@@ -253,6 +254,8 @@ public static class Program
             Device.Current = new DesktopDevice(game.Exit);
             Platform.Pictures = game.Pictures;
             game.Run();
+            // A window closed (or a start refused) before the art was in place leaves nothing loading behind it.
+            if (!game.HasStarted) art.Abandon();
             return game.ExitCode;
         }
         catch (Exception e) when (e is Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException or InvalidOperationException or DllNotFoundException)
@@ -267,6 +270,10 @@ public static class Program
             musicStop.Cancel();
             try { music.Wait(); }
             catch (AggregateException) { }
+            // Nor is the content still being installed into the save when it closes: its failure, if any, was
+            // reported where the first scene waited for it, or comes second to why the window stopped.
+            try { installed.Wait(); }
+            catch (AggregateException) { }
             Device.Current = new LogDevice();
             Platform.Reset();
             Prefs.Uninstall();
@@ -275,23 +282,39 @@ public static class Program
     }
 
     /// <summary>
-    /// Opens the save and installs it, then what reads it: the store, the content and the scene to open on.
-    /// Returns the scene's name; whether it exists is for the caller to say.
+    /// Opens the save and installs it, hands it on with the window it asks for, then installs what reads it: the
+    /// store, the content and the scene to open on. Returns the scene's name; whether it exists is for the
+    /// window to say. Whoever gets the save closes it.
     /// </summary>
-    private static (SqlitePrefsStore Prefs, string StartScene) OpenSaveAndInstall(Options options, string dataDir)
+    private static string OpenSaveAndInstall(Options options, string dataDir,
+        TaskCompletionSource<(SqlitePrefsStore Prefs, (int Width, int Height, bool FullScreen) Display)> saveOpen)
     {
-        var prefs = SaveCommands.OpenAndInstall(dataDir);
-        StartupTimeline.Mark("save open");
+        SqlitePrefsStore prefs;
+        (int, int, bool) display;
         try
         {
-            return (prefs, InstallContent(options, dataDir, prefs));
+            prefs = SaveCommands.OpenAndInstall(dataDir);
         }
-        catch
+        catch (Exception e)
+        {
+            saveOpen.SetException(e);
+            throw;
+        }
+        try
+        {
+            // Read here, before the content installs: the store is not read from two threads at once.
+            display = DisplayChoice.AtStart(options);
+        }
+        catch (Exception e)
         {
             Prefs.Uninstall();
             prefs.Dispose();
+            saveOpen.SetException(e);
             throw;
         }
+        StartupTimeline.Mark("save open");
+        saveOpen.SetResult((prefs, display));
+        return InstallContent(options, dataDir, prefs);
     }
 
     private static string InstallContent(Options options, string dataDir, SqlitePrefsStore prefs)

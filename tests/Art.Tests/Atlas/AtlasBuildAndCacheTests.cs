@@ -65,6 +65,57 @@ public sealed class AtlasBuildAndCacheTests : IDisposable
         Assert.Equal((254, 0, 0, 255), Pixel(atlas, other, 5, 5));
     }
 
+    /// <summary>Pictures whose every row differs, of many sizes, some trimmed ("unit/") with clear room around the ink.</summary>
+    private static List<Picture> Varied()
+    {
+        var pictures = new List<Picture>();
+        // Every height up to 96 and widths of a few shelves' worth, so parts end on every row of a page.
+        for (int n = 0; n < 192; n++)
+        {
+            int w = 5 + n * 7 % 61, h = 1 + n % 96;
+            var color = new SKColor((byte)(n * 37), (byte)(255 - n * 5), (byte)(n * 11), 255);
+            string name = n % 3 == 0 ? $"unit/t{n}/idle/0" : $"v/{n}";
+            pictures.Add(new Picture(name, w, h, 0.5f, 0f, 100f, c =>
+            {
+                using var paint = new SKPaint { Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(w, h), [color, SKColors.Transparent, SKColors.White], SKShaderTileMode.Clamp) };
+                // The trimmed ones leave a clear frame, so their kept part is smaller than the picture.
+                float inset = name.StartsWith("unit/", StringComparison.Ordinal) ? 2 : 0;
+                c.DrawRect(inset, inset, w - 2 * inset, h - 2 * inset, paint);
+            }));
+        }
+        return pictures;
+    }
+
+    [Fact]
+    public void Every_page_byte_is_a_kept_pixel_a_repeated_edge_or_clear()
+    {
+        var pictures = Varied();
+        // Large arrays of ink let go first, so the pages likely reuse memory that is not clear.
+        for (int n = 0; n < 64; n++) GC.KeepAlive(Enumerable.Repeat((byte)0xA5, 300_000).ToArray());
+        GC.Collect();
+        var atlas = AtlasBuilder.Build(pictures, pageSize: 256, maxParallel: 3);
+
+        Assert.Empty(atlas.Failed);
+        Assert.True(atlas.Pages.Count > 1);
+        var expected = atlas.Pages.Select(p => new byte[p.Rgba.Length]).ToList();
+        foreach (var picture in pictures)
+        {
+            var e = atlas.Entries[picture.Name];
+            using var drawn = ArtCatalog.Render(picture);
+            var src = drawn.GetPixelSpan();
+            int pageWidth = atlas.Pages[e.Page].Width;
+            for (int y = -1; y <= e.Height; y++)
+                for (int x = -1; x <= e.Width; x++)
+                {
+                    int sx = e.Left + Math.Clamp(x, 0, e.Width - 1), sy = e.Top + Math.Clamp(y, 0, e.Height - 1);
+                    src.Slice((sy * picture.Width + sx) * 4, 4).CopyTo(expected[e.Page].AsSpan(((e.Y + y) * pageWidth + e.X + x) * 4));
+                }
+        }
+        Assert.Contains(atlas.Entries.Values, e => e.Width < e.PictureWidth);
+        for (int p = 0; p < atlas.Pages.Count; p++)
+            Assert.True(expected[p].AsSpan().SequenceEqual(atlas.Pages[p].Rgba), $"page {p} differs");
+    }
+
     [Fact]
     public void A_saved_atlas_loads_back_identically_and_only_under_its_own_key()
     {
