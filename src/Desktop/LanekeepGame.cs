@@ -109,7 +109,6 @@ public sealed class LanekeepGame : Game
     public IFrameProbe? Probe { get; set; }
 
     public Runtime Runtime => _runtime;
-    public AtlasTextures Atlas => _atlas;
     public SpriteBatch Batch => _batch;
     public byte[] FontFile => _fontFile;
 

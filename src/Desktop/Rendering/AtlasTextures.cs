@@ -107,18 +107,16 @@ public sealed class AtlasTextures : IDisposable
     public Task EagerUploaded => _eagerUp.Task;
 
     /// <summary>
-    /// Puts the next waiting page that is not deferred on the GPU (main thread only, between frames): one with
-    /// pictures up alone first, else the lowest. False when none waits. Deferred pages wait for their first lookup.
+    /// Puts the lowest waiting page that is not deferred on the GPU (main thread only, between frames): the first
+    /// pages hold the interface, which the first frame showed alone. False when none waits. Deferred pages wait for
+    /// their first lookup.
     /// </summary>
     public bool UploadNext()
     {
         foreach (var t in _retired) t.Dispose();
         _retired.Clear();
         if (_waitingEager.Count == 0) return false;
-        int next = _waitingEager.Min;
-        foreach (int index in _alone.Keys)
-            if (index < next || !_alone.ContainsKey(next)) next = index;
-        Bring(next, "ahead of use");
+        Bring(_waitingEager.Min, "ahead of use");
         foreach (var t in _retired) t.Dispose();
         _retired.Clear();
         return true;
@@ -136,18 +134,15 @@ public sealed class AtlasTextures : IDisposable
     private bool TryAlone(int index, AtlasEntry e, out AtlasRegion region)
     {
         region = default;
-        if (!_waitingEager.Contains(index)) return false;
+        // Only from memory: read back from the disk, a picture would cost its whole page.
+        if (!_waitingEager.Contains(index) || _waiting[index].Page.Released) return false;
         var page = _waiting[index].Page;
         // The picture alone, without the page's padding: the padding repeats its outermost pixels, as clamped
         // sampling at a texture's edge does.
-        int w = e.Width, h = e.Height;
         _alone.TryGetValue(index, out var alone);
-        long texels = alone.Texels + (long)w * h;
-        if (texels * AloneShare > (long)page.Width * page.Height || page.ReadPixels() is not { } pixels) return false;
-        var part = new byte[w * h * 4];
-        for (int y = 0; y < h; y++)
-            Buffer.BlockCopy(pixels, ((e.Y + y) * page.Width + e.X) * 4, part, y * w * 4, w * 4);
-        var texture = new Texture2D(_device, w, h, false, SurfaceFormat.Color);
+        long texels = alone.Texels + (long)e.Width * e.Height;
+        if (texels * AloneShare > (long)page.Width * page.Height || page.ReadPart(e.X, e.Y, e.Width, e.Height) is not { } part) return false;
+        var texture = new Texture2D(_device, e.Width, e.Height, false, SurfaceFormat.Color);
         texture.SetData(part);
         // Made in the middle of a frame: the next draw binds its texture afresh rather than trust the unit's state.
         _device.Textures[0] = null;
