@@ -353,15 +353,12 @@ public static class Program
     /// <summary>The font's bytes, or null with what to tell the player.</summary>
     private static (byte[]? File, string? Problem) ReadFont(string? given)
     {
-        StartupTimeline.Mark("TMP font task");
         var fontPath = given ?? FontLocator.Find();
-        StartupTimeline.Mark("TMP font found");
         if (fontPath == null || !File.Exists(fontPath))
             return (null, fontPath == null
                 ? "no TrueType font with Vietnamese letters was found on this system; give one with --font PATH (for example DejaVuSans.ttf)"
                 : $"the font {fontPath} does not exist; give a TrueType font with --font PATH");
         var fontFile = FontFile.TryRead(fontPath, out var fontProblem);
-        StartupTimeline.Mark("TMP font parsed");
         return fontFile == null ? (null, $"the font {fontPath} {fontProblem}; give a TrueType font with --font PATH") : (fontFile, null);
     }
 
