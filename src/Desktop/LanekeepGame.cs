@@ -147,6 +147,9 @@ public sealed class LanekeepGame : Game
         _triangles = new TriangleBatch(GraphicsDevice);
         _world = new WorldRenderer();
         _ui = new UiRenderer(_text, _triangles);
+        // While the content may still be installing: the first frame no longer waits for its shaders.
+        _ui.WarmUp(GraphicsDevice, _atlas.White);
+        StartupTimeline.Mark("shaders ready");
         // What the content installs (its profile, its hooks) is in place before there is a runtime to act on.
         _startScene = _startSceneReady.GetAwaiter().GetResult();
         StartupTimeline.Mark("content ready");

@@ -147,6 +147,8 @@ public static class Program
         // once this copy holds the data folder, and every stop before the window waits for it to end: a start
         // that stops early must not write into the cache after it has gone, nor into another running copy's.
         var art = new ArtLoader(catalog.ContinueWith(t => (IReadOnlyList<Picture>)t.Result.Pictures, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default), Path.Combine(dataDir, "cache"));
+        // The stretchable pictures' borders are gathered beside the font, off the window's thread.
+        var borders = Task.Run(StretchBorders);
         var (fontFile, fontProblem) = font!.GetAwaiter().GetResult();
         StartupTimeline.Mark("font read");
         if (fontFile == null)
@@ -159,7 +161,7 @@ public static class Program
         // The save opens on a worker while the window system starts here; the window's size is read from it at
         // once, and the content that reads it installs after, on the same worker, while the window is made.
         var opened = options;
-        var saveOpen = new TaskCompletionSource<(SqlitePrefsStore Prefs, (int Width, int Height, bool FullScreen) Display)>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var saveOpen = new TaskCompletionSource<OpenedSave>(TaskCreationOptions.RunContinuationsAsynchronously);
         var installed = Task.Run(() => OpenSaveAndInstall(opened, dataDir, saveOpen));
 
         // The music is made ready (from its cache, or rendered into it) while the save is opened and the window
@@ -173,21 +175,13 @@ public static class Program
         SqlitePrefsStore? prefs = null;
         try
         {
-            var borders = new Dictionary<string, (int, int, int, int)>(StringComparer.Ordinal)
-            {
-                ["demo/panel"] = (DemoArt.PanelBorder, DemoArt.PanelBorder, DemoArt.PanelBorder, DemoArt.PanelBorder),
-                ["demo/button"] = (DemoArt.ButtonBorder, DemoArt.ButtonBorder, DemoArt.ButtonBorder, DemoArt.ButtonBorder),
-            };
-            // The art names the stretchable pictures' insets as left, top, right, bottom; sprites keep left, bottom, right, top.
-            foreach (var (name, inset) in Lanekeep.Art.World.NineSlice.All)
-                borders[name] = (inset.Left, inset.Bottom, inset.Right, inset.Top);
             LanekeepGame? made = null;
             (int Width, int Height, bool FullScreen) display;
             int exit = 0;
             try
             {
                 WindowSystemPreload.Wait();
-                made = new LanekeepGame(options, Path.Combine(dataDir, "cache"), fontFile, borders, sinceMain);
+                made = new LanekeepGame(options, Path.Combine(dataDir, "cache"), fontFile, borders.GetAwaiter().GetResult(), sinceMain);
                 StartupTimeline.Mark("window system up");
             }
             finally
@@ -287,13 +281,14 @@ public static class Program
     /// window to say. Whoever gets the save closes it.
     /// </summary>
     private static string OpenSaveAndInstall(Options options, string dataDir,
-        TaskCompletionSource<(SqlitePrefsStore Prefs, (int Width, int Height, bool FullScreen) Display)> saveOpen)
+        TaskCompletionSource<OpenedSave> saveOpen)
     {
         SqlitePrefsStore prefs;
         (int, int, bool) display;
         try
         {
-            prefs = SaveCommands.OpenAndInstall(dataDir);
+            // The window waits for the stored size only: the backup of the save is made once it has it.
+            prefs = SaveCommands.OpenAndInstall(dataDir, backupLater: true);
         }
         catch (Exception e)
         {
@@ -313,7 +308,8 @@ public static class Program
             throw;
         }
         StartupTimeline.Mark("save open");
-        saveOpen.SetResult((prefs, display));
+        saveOpen.SetResult(new OpenedSave(prefs, display));
+        prefs.KeepOpeningBackup();
         return InstallContent(options, dataDir, prefs);
     }
 
@@ -340,16 +336,30 @@ public static class Program
         return startScene;
     }
 
+    /// <summary>The insets of the pictures drawn stretched, by picture name, as sprites keep them.</summary>
+    private static Dictionary<string, (int, int, int, int)> StretchBorders()
+    {
+        var borders = new Dictionary<string, (int, int, int, int)>(StringComparer.Ordinal)
+        {
+            ["demo/panel"] = (DemoArt.PanelBorder, DemoArt.PanelBorder, DemoArt.PanelBorder, DemoArt.PanelBorder),
+            ["demo/button"] = (DemoArt.ButtonBorder, DemoArt.ButtonBorder, DemoArt.ButtonBorder, DemoArt.ButtonBorder),
+        };
+        // The art names the stretchable pictures' insets as left, top, right, bottom; sprites keep left, bottom, right, top.
+        foreach (var (name, inset) in Lanekeep.Art.World.NineSlice.All)
+            borders[name] = (inset.Left, inset.Bottom, inset.Right, inset.Top);
+        return borders;
+    }
+
     /// <summary>The font's bytes, or null with what to tell the player.</summary>
-    private static (byte[]? File, string? Problem) ReadFont(string? given)
+    private static StartFont ReadFont(string? given)
     {
         var fontPath = given ?? FontLocator.Find();
         if (fontPath == null || !File.Exists(fontPath))
-            return (null, fontPath == null
+            return new StartFont(null, fontPath == null
                 ? "no TrueType font with Vietnamese letters was found on this system; give one with --font PATH (for example DejaVuSans.ttf)"
                 : $"the font {fontPath} does not exist; give a TrueType font with --font PATH");
         var fontFile = FontFile.TryRead(fontPath, out var fontProblem);
-        return fontFile == null ? (null, $"the font {fontPath} {fontProblem}; give a TrueType font with --font PATH") : (fontFile, null);
+        return new StartFont(fontFile, fontFile == null ? $"the font {fontPath} {fontProblem}; give a TrueType font with --font PATH" : null);
     }
 
     /// <summary>The busy mission the benchmarks play.</summary>

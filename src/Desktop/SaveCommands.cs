@@ -9,10 +9,14 @@ namespace Lanekeep.Desktop;
 /// </summary>
 public static class SaveCommands
 {
-    /// <summary>Opens the save in the data folder, installs it, and posts the notice the way it opened calls for.</summary>
-    public static SqlitePrefsStore OpenAndInstall(string dataDir)
+    /// <summary>
+    /// Opens the save in the data folder, installs it, and posts the notice the way it opened calls for. With
+    /// <paramref name="backupLater"/> the backup of the save as opened waits for <see cref="SqlitePrefsStore.KeepOpeningBackup"/>
+    /// (or the first write).
+    /// </summary>
+    public static SqlitePrefsStore OpenAndInstall(string dataDir, bool backupLater = false)
     {
-        var store = new SqlitePrefsStore(dataDir);
+        var store = new SqlitePrefsStore(dataDir, backupLater);
         Prefs.Store = store;
         if (SaveNotice.Describe(store) is { } notice)
             SaveNotice.Post(notice.Title, notice.Text);

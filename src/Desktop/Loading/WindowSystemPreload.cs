@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Lanekeep.Engine;
 
@@ -23,6 +24,7 @@ public static class WindowSystemPreload
     private delegate void QuitFn(uint flags);
 
     private static Task<QuitFn?> _starting = Task.FromResult<QuitFn?>(null);
+    private static Task _binding = Task.CompletedTask;
 
     /// <summary>
     /// Starts it once <paramref name="after"/> has ended (at once without one); <see cref="Wait"/> before anything
@@ -31,12 +33,39 @@ public static class WindowSystemPreload
     /// </summary>
     public static void Start(Task? after = null)
     {
-        if (OperatingSystem.IsLinux())
-            _starting = (after ?? Task.CompletedTask).ContinueWith(_ => Init(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        if (!OperatingSystem.IsLinux()) return;
+        var gate = after ?? Task.CompletedTask;
+        _starting = gate.ContinueWith(_ => Init(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        // Beside SDL's start, MonoGame's binding of SDL's functions, which the window's thread would otherwise do
+        // first thing when it makes the window.
+        _binding = gate.ContinueWith(_ => BindFunctions(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
     }
 
     /// <summary>Returns once the start (if any) has ended.</summary>
-    public static void Wait() => _starting.GetAwaiter().GetResult();
+    public static void Wait()
+    {
+        _binding.GetAwaiter().GetResult();
+        _starting.GetAwaiter().GetResult();
+    }
+
+    /// <summary>
+    /// Runs the static constructor of MonoGame's SDL binding, which loads the library and looks up every function
+    /// it calls (a delegate for each); SDL itself is not called. When it fails, it fails the same way on the
+    /// window's thread, which reports it.
+    /// </summary>
+    private static void BindFunctions()
+    {
+        try
+        {
+            if (Library() == null || typeof(Microsoft.Xna.Framework.Game).Assembly.GetType("Sdl") is not { } binding) return;
+            RuntimeHelpers.RunClassConstructor(binding.TypeHandle);
+            StartupTimeline.Mark("SDL bound");
+        }
+        catch (TypeInitializationException e)
+        {
+            Log.Debug($"SDL's functions were not bound ahead of the window: {e.InnerException?.Message ?? e.Message}");
+        }
+    }
 
     /// <summary>
     /// Waits for the start and lets go of what it started. After a window, MonoGame has shut SDL down already
@@ -44,6 +73,8 @@ public static class WindowSystemPreload
     /// </summary>
     public static void Finish()
     {
+        _binding.GetAwaiter().GetResult();
+        _binding = Task.CompletedTask;
         var quit = _starting.GetAwaiter().GetResult();
         _starting = Task.FromResult<QuitFn?>(null);
         quit?.Invoke(Subsystems);

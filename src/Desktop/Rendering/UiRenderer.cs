@@ -37,6 +37,21 @@ public sealed class UiRenderer
         _triangles = triangles;
     }
 
+    /// <summary>
+    /// Draws one clear quad into a single pixel with the states the interface draws with: software GL builds
+    /// the shaders of a first draw then (tens of milliseconds), so a moment the window's thread would spend
+    /// waiting anyway can take that from the first frame. The frame it lands in is cleared before it is shown.
+    /// </summary>
+    public void WarmUp(GraphicsDevice device, Texture2D texture)
+    {
+        var scissor = device.ScissorRectangle;
+        device.ScissorRectangle = new Rectangle(0, 0, 1, 1);
+        _triangles.Begin(Scissored);
+        _triangles.Quad(texture, Vector2.Zero, new Rectangle(0, 0, 1, 1), XnaColor.Transparent, 0f, Vector2.Zero, Vector2.One, SpriteEffects.None);
+        _triangles.End();
+        device.ScissorRectangle = scissor;
+    }
+
     /// <summary>Work that draws into textures of its own (kept text lines): before the frame, as it changes the render target.</summary>
     public void StartFrame(GraphicsDevice device) => _text.StartFrame(device, _triangles);
 

@@ -45,6 +45,7 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
         "INSERT INTO prefs (key, kind, value) VALUES ($key, $kind, $value) " +
         "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
     private bool writeFailing;
+    private bool backupDue;
     private string? openFailure;
 
     /// <summary>Opens the store in <see cref="DefaultDataFolder"/>.</summary>
@@ -55,12 +56,42 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
 
     /// <summary>Opens (or creates) the store in the given folder, as the program's --data-dir sets it.</summary>
     public SqlitePrefsStore(string dataFolder)
+        : this(dataFolder, backupLater: false)
+    {
+    }
+
+    /// <summary>
+    /// Opens the store; with <paramref name="backupLater"/> the backup due at open is made by
+    /// <see cref="KeepOpeningBackup"/>, or at the latest before the first write, so that a caller who only reads
+    /// at first has the values without waiting for the copy.
+    /// </summary>
+    public SqlitePrefsStore(string dataFolder, bool backupLater)
     {
         ArgumentNullException.ThrowIfNull(dataFolder);
         DataFolder = Path.GetFullPath(dataFolder);
         FilePath = Path.Combine(DataFolder, FileName);
         Backups = new SaveBackups(DataFolder);
         Open();
+        if (!backupLater) KeepOpeningBackup();
+    }
+
+    /// <summary>
+    /// Makes the backup of the save as it was opened, if one is due and not made yet (a store opened with
+    /// backupLater). Every write makes it first, so the backup never holds this run's changes.
+    /// </summary>
+    public void KeepOpeningBackup()
+    {
+        if (!backupDue) return;
+        backupDue = false;
+        if (connection is null) return;
+        try
+        {
+            BackupPath = Backups.Keep(connection);
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Preferences file {FilePath}: no backup made in {Backups.Folder} ({e.Message}).");
+        }
     }
 
     /// <summary>The user's local application data folder, then Lanekeep.</summary>
@@ -84,7 +115,14 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
     public bool IsPersistent => connection is not null;
 
     /// <summary>The open file, for the purchase journal that shares it; null while values live in memory only.</summary>
-    internal SqliteConnection? Connection => connection;
+    internal SqliteConnection? Connection
+    {
+        get
+        {
+            KeepOpeningBackup();
+            return connection;
+        }
+    }
 
     /// <summary>Where a damaged or foreign file was moved at open, or null when none was.</summary>
     public string? MovedAsidePath { get; private set; }
@@ -115,6 +153,7 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
 
     public void SetInt(string key, int value)
     {
+        KeepOpeningBackup();
         values.Set(key, value);
         if (!TryWriteFast(key, KindIntUtf8, value, 0, null))
             Write(key, KindInt, value);
@@ -124,6 +163,7 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
 
     public void SetFloat(string key, float value)
     {
+        KeepOpeningBackup();
         values.Set(key, value);
         // SQLite turns NaN into NULL anyway; a NULL float row reads back as NaN.
         if (float.IsNaN(value) || !TryWriteFast(key, KindFloatUtf8, 0, value, null))
@@ -134,6 +174,7 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
 
     public void SetString(string key, string value)
     {
+        KeepOpeningBackup();
         value ??= string.Empty;
         values.Set(key, value);
         if (!TryWriteFast(key, KindTextUtf8, 0, 0, value))
@@ -142,6 +183,7 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
 
     public void SetText(string key, ReadOnlySpan<char> value)
     {
+        KeepOpeningBackup();
         values.SetText(key, value);
         if (!TryWriteFast(key, KindTextUtf8, 0, 0, value, true))
             Write(key, KindText, value.ToString());
@@ -151,6 +193,7 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
 
     public void DeleteKey(string key)
     {
+        KeepOpeningBackup();
         if (!values.Remove(key) || delete is null)
             return;
         delete.Parameters["$key"].Value = key;
@@ -159,6 +202,7 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
 
     public void DeleteAll()
     {
+        KeepOpeningBackup();
         values.Clear();
         if (deleteAll is not null)
             Run(deleteAll, "delete all keys");
@@ -219,17 +263,7 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
             return;
         }
 
-        if (RestoredFrom is null && values.Count > 0)
-        {
-            try
-            {
-                BackupPath = Backups.Keep(connection);
-            }
-            catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
-            {
-                Log.Error($"Preferences file {FilePath}: no backup made in {Backups.Folder} ({e.Message}).");
-            }
-        }
+        backupDue = RestoredFrom is null && values.Count > 0;
     }
 
     private bool FolderIsWritable()

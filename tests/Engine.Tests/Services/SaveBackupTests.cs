@@ -41,6 +41,34 @@ public sealed class SaveBackupTests : IDisposable
         Assert.Equal([6, 5, 4, 3, 2], backups.Select(b => ReadInt(b, "gem")));
     }
 
+    [Theory]
+    [InlineData("asked")]
+    [InlineData("set")]
+    [InlineData("delete")]
+    [InlineData("journal")]
+    public void ABackupLeftForLaterIsMadeOnceBeforeAnythingIsWrittenAndHoldsTheSaveAsOpened(string first)
+    {
+        Start(store => store.SetInt("gem", 1));
+        using (var store = new SqlitePrefsStore(folder.Path, backupLater: true))
+        {
+            Assert.Equal(1, store.GetInt("gem"));
+            Assert.Null(store.BackupPath);
+            Assert.Empty(new SaveBackups(folder.Path).Newest());
+            switch (first)
+            {
+                case "asked": store.KeepOpeningBackup(); break;
+                case "set": store.SetInt("gem", 2); break;
+                case "delete": store.DeleteKey("gem"); break;
+                case "journal": Assert.True(new SqlitePurchaseJournal(store).AddPending("t1", "gems")); break;
+            }
+            Assert.NotNull(store.BackupPath);
+            store.SetInt("gem", 3);
+            store.KeepOpeningBackup();
+            Assert.Equal(1, ReadInt(store.BackupPath!, "gem"));
+        }
+        Assert.Single(new SaveBackups(folder.Path).Newest());
+    }
+
     [Fact]
     public void ADamagedSaveIsReplacedByTheNewestBackupThatPassesTheIntegrityCheck()
     {
