@@ -276,7 +276,11 @@ public sealed class LanekeepGame : Game
         }
 
         // One page a frame, between the frames, while the menu has little to draw: none is left for a battle.
-        if (_firstFrameShown.Task.IsCompleted) _atlas.UploadNext();
+        if (_firstFrameShown.Task.IsCompleted)
+        {
+            _atlas.PicturesAlone = false;
+            _atlas.UploadNext();
+        }
 
         if (Probe != null && Probe.Update(this))
         {
@@ -325,8 +329,9 @@ public sealed class LanekeepGame : Game
         var atlas = task.Result;
         StartupTimeline.Mark("start game");
         MemoryTrim.Note("atlas ready");
-        // The pages go to the GPU as the first frame looks them up, the rest one a frame once it is on the screen.
+        // The first frame's pictures go to the GPU as it looks them up, the pages one a frame once it is on the screen.
         _atlas.Upload(atlas);
+        _atlas.PicturesAlone = true;
         _runtime.Scenes.SceneLoaded += _ => _atlas.PutBackDeferred();
         StartupTimeline.Mark("atlas indexed");
         // The managed copy goes once the cache has been written from it and the pages are on the GPU: a page
