@@ -6,8 +6,8 @@ namespace Lanekeep.Desktop.Rendering;
 
 /// <summary>
 /// The atlas pages on the GPU, and where each named picture sits on them. No page goes up before a picture on it
-/// is first looked up: making a page's texture takes software GL tens of milliseconds, and the first frame draws
-/// only some of them. The other pages follow one at a time through <see cref="UploadNext"/> while the window has
+/// is first looked up (but the interface's, see <see cref="UploadInterfacePage"/>): making a page's texture takes
+/// software GL tens of milliseconds, and the first frame draws only some of them. The other pages follow one at a time through <see cref="UploadNext"/> while the window has
 /// little to do, so a battle finds them there. A deferred page (a background set: most scenes show one of eight)
 /// goes up only when looked up, and comes down again when a new scene loads.
 /// </summary>
@@ -108,6 +108,18 @@ public sealed class AtlasTextures : IDisposable
     {
         if (_waitingEager.Count == 0) return false;
         Bring(_waitingEager.Min, "ahead of use");
+        return true;
+    }
+
+    /// <summary>
+    /// Puts the lowest waiting page that is not deferred on the GPU now (main thread only): the interface's page,
+    /// which the first frame of every scene draws from, while the first scene is still being built. False when
+    /// none waits.
+    /// </summary>
+    public bool UploadInterfacePage()
+    {
+        if (_waitingEager.Count == 0) return false;
+        Bring(_waitingEager.Min, "for the first frame");
         return true;
     }
 
