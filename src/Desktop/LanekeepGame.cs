@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.ExceptionServices;
 using Lanekeep.Art;
 using Lanekeep.Desktop.Audio;
 using Lanekeep.Desktop.Demo;
@@ -277,7 +276,11 @@ public sealed class LanekeepGame : Game
         }
 
         // One page a frame, between the frames, while the menu has little to draw: none is left for a battle.
-        if (_firstFrameShown.Task.IsCompleted) _atlas.UploadNext();
+        if (_firstFrameShown.Task.IsCompleted)
+        {
+            _atlas.PicturesAlone = false;
+            _atlas.UploadNext();
+        }
 
         if (Probe != null && Probe.Update(this))
         {
@@ -326,8 +329,10 @@ public sealed class LanekeepGame : Game
         var atlas = task.Result;
         StartupTimeline.Mark("start game");
         MemoryTrim.Note("atlas ready");
-        // The pages go to the GPU as the first frame looks them up, the rest one a frame once it is on the screen.
+        // The first frame's pictures go to the GPU as it looks them up, the pages one a frame once it is on the screen.
         _atlas.Upload(atlas);
+        _atlas.PicturesAlone = true;
+        _runtime.Scenes.SceneLoaded += _ => _atlas.PutBackDeferred();
         StartupTimeline.Mark("atlas indexed");
         // The managed copy goes once the cache has been written from it and the pages are on the GPU: a page
         // uploaded a few frames from now takes its pixels from memory rather than read them back from the disk.
@@ -341,9 +346,7 @@ public sealed class LanekeepGame : Game
         if (_audioOpening != null) AudioOutput.Backend = _audioOpening.GetAwaiter().GetResult();
         _audioOpening = null;
         StartupTimeline.Mark("audio open");
-        LoadFirstScene();
-        // From the next scene on (none was drawn yet, so nothing is to be put back now).
-        _runtime.Scenes.SceneLoaded += _ => _atlas.PutBackDeferred();
+        _runtime.Scenes.LoadScene(_startScene);
         StartupTimeline.Mark("scene loaded");
         MemoryTrim.Note("first scene loaded");
         _started = true;
@@ -351,26 +354,6 @@ public sealed class LanekeepGame : Game
         _stepper.Advance(0);
         Started?.Invoke();
         StartupTimeline.Mark("started");
-    }
-
-    /// <summary>
-    /// Builds the first scene on a thread of its own while this one puts the interface's atlas page on the GPU
-    /// (every scene's first frame draws from it: tens of milliseconds either way). Nothing else touches the
-    /// runtime meanwhile, and the building thread is joined before anything does; what it throws is thrown here.
-    /// </summary>
-    private void LoadFirstScene()
-    {
-        ExceptionDispatchInfo? failed = null;
-        // The stack of a main thread: scenes build their object trees by recursion.
-        var builder = new Thread(() =>
-        {
-            try { _runtime.Scenes.LoadScene(_startScene); }
-            catch (Exception e) { failed = ExceptionDispatchInfo.Capture(e); }
-        }, 8 << 20) { Name = "first scene" };
-        builder.Start();
-        _atlas.UploadInterfacePage();
-        builder.Join();
-        failed?.Throw();
     }
 
     protected override void Draw(GameTime gameTime)

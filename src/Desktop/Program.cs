@@ -161,7 +161,7 @@ public static class Program
         // The save opens on a worker while the window system starts here; the window's size is read from it at
         // once, and the content that reads it installs after, on the same worker, while the window is made.
         var opened = options;
-        var saveOpen = new TaskCompletionSource<(SqlitePrefsStore Prefs, (int Width, int Height, bool FullScreen) Display)>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var saveOpen = new TaskCompletionSource<OpenedSave>(TaskCreationOptions.RunContinuationsAsynchronously);
         var installed = Task.Run(() => OpenSaveAndInstall(opened, dataDir, saveOpen));
 
         // The music is made ready (from its cache, or rendered into it) while the save is opened and the window
@@ -281,7 +281,7 @@ public static class Program
     /// window to say. Whoever gets the save closes it.
     /// </summary>
     private static string OpenSaveAndInstall(Options options, string dataDir,
-        TaskCompletionSource<(SqlitePrefsStore Prefs, (int Width, int Height, bool FullScreen) Display)> saveOpen)
+        TaskCompletionSource<OpenedSave> saveOpen)
     {
         SqlitePrefsStore prefs;
         (int, int, bool) display;
@@ -308,7 +308,7 @@ public static class Program
             throw;
         }
         StartupTimeline.Mark("save open");
-        saveOpen.SetResult((prefs, display));
+        saveOpen.SetResult(new OpenedSave(prefs, display));
         prefs.KeepOpeningBackup();
         return InstallContent(options, dataDir, prefs);
     }
@@ -351,18 +351,15 @@ public static class Program
     }
 
     /// <summary>The font's bytes, or null with what to tell the player.</summary>
-    private static (byte[]? File, string? Problem) ReadFont(string? given)
+    private static StartFont ReadFont(string? given)
     {
-        StartupTimeline.Mark("TMP font task");
         var fontPath = given ?? FontLocator.Find();
-        StartupTimeline.Mark("TMP font found");
         if (fontPath == null || !File.Exists(fontPath))
-            return (null, fontPath == null
+            return new StartFont(null, fontPath == null
                 ? "no TrueType font with Vietnamese letters was found on this system; give one with --font PATH (for example DejaVuSans.ttf)"
                 : $"the font {fontPath} does not exist; give a TrueType font with --font PATH");
         var fontFile = FontFile.TryRead(fontPath, out var fontProblem);
-        StartupTimeline.Mark("TMP font parsed");
-        return fontFile == null ? (null, $"the font {fontPath} {fontProblem}; give a TrueType font with --font PATH") : (fontFile, null);
+        return new StartFont(fontFile, fontFile == null ? $"the font {fontPath} {fontProblem}; give a TrueType font with --font PATH" : null);
     }
 
     /// <summary>The busy mission the benchmarks play.</summary>

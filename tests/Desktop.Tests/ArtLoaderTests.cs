@@ -47,4 +47,25 @@ public sealed class ArtLoaderTests : IDisposable
         var key = AtlasCache.Key(ArtCatalog.Version, pictures, AtlasCache.CodeStamp(pictures));
         Assert.NotNull(AtlasCache.TryLoad(_root, key));
     }
+
+    [Fact]
+    public async Task A_cache_of_other_pictures_is_drawn_over_and_the_next_start_reads_it()
+    {
+        var older = new List<Picture> { new("one/red", 8, 8, 0.5f, 0.5f, 100f, c => c.Clear(SKColors.Red)) };
+        var first = new ArtLoader(older, _root);
+        await first.Task.WaitAsync(TimeSpan.FromSeconds(30));
+        await first.Saving.WaitAsync(TimeSpan.FromSeconds(30));
+
+        var pictures = new List<Picture>(older) { new("two/blue", 4, 6, 0.5f, 0.5f, 100f, c => c.Clear(SKColors.Blue)) };
+        var drawn = new ArtLoader(pictures, _root);
+        var atlas = await drawn.Task.WaitAsync(TimeSpan.FromSeconds(30));
+        await drawn.Saving.WaitAsync(TimeSpan.FromSeconds(30));
+        Assert.False(drawn.FromCache);
+        Assert.Equal(["one/red", "two/blue"], atlas.Entries.Keys.Order(StringComparer.Ordinal));
+
+        var read = new ArtLoader(pictures, _root);
+        await read.Task.WaitAsync(TimeSpan.FromSeconds(30));
+        Assert.True(read.FromCache);
+        Assert.Single(Directory.GetDirectories(_root, "atlas-*"));
+    }
 }

@@ -5,7 +5,8 @@ namespace Lanekeep.Desktop.Tests;
 /// <summary>
 /// Through the real program: the menu's background set is a page that goes to the GPU when first drawn, from
 /// the freshly drawn atlas on the first start and from the cache file on the next; the menu theme is cached too.
-/// The pages the menu does not draw go up only once its first frame is out, and the pixels leave memory after.
+/// The pages go up only once the menu's first frame is out (its pictures of them went up alone), and the pixels
+/// leave memory after.
 /// </summary>
 public sealed class DeferredArtTests : IDisposable
 {
@@ -41,6 +42,11 @@ public sealed class DeferredArtTests : IDisposable
         var ahead = Enumerable.Range(0, lines.Length).Where(i => lines[i].Contains("loaded ahead of use")).ToList();
         Assert.NotEmpty(ahead);
         Assert.All(ahead, i => Assert.True(i > first, $"a page went up before the first frame: {lines[i]}"));
+        // The menu's pictures of the first page went up alone for its first frame, and that page goes up next.
+        int alone = Array.FindIndex(lines, l => l.Contains("pictures had gone up alone"));
+        Assert.True(alone > first, "no picture went up alone for the first frame:\n" + output);
+        var page = System.Text.RegularExpressions.Regex.Match(lines[alone], @"atlas page (\d+):").Groups[1].Value;
+        Assert.Contains($"atlas page {page} (", lines[ahead[0]]);
         int released = Array.FindIndex(lines, l => l.Contains("memory at atlas pixels released"));
         Assert.True(released > ahead[^1], "the pixels were let go before every page was up, or not at all:\n" + output);
     }

@@ -63,6 +63,18 @@ public sealed class AtlasPage
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
     }
 
+    /// <summary>The pixels of a rectangle of the page, rows from the top, as <see cref="ReadPixels"/> finds them; null when it cannot.</summary>
+    public byte[]? ReadPart(int x, int y, int width, int height)
+    {
+        if (x < 0 || y < 0 || width <= 0 || height <= 0 || (long)x + width > Width || (long)y + height > Height)
+            throw new ArgumentOutOfRangeException(nameof(x), $"{width}×{height} at {x}, {y} is not inside the {Width}×{Height} page");
+        if (ReadPixels() is not { } pixels) return null;
+        var part = new byte[width * height * 4];
+        for (int row = 0; row < height; row++)
+            Buffer.BlockCopy(pixels, ((y + row) * Width + x) * 4, part, row * width * 4, width * 4);
+        return part;
+    }
+
     public static bool IsSane(int width, int height) => width is > 0 and <= MaxSide && height is > 0 and <= MaxSide;
 
     /// <summary>Bytes of a page this size, in 64 bits so that no size wraps around.</summary>

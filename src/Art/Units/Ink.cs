@@ -50,7 +50,10 @@ internal static class Ink
             new SKPoint(b.Left, b.Top), new SKPoint(b.Left + b.Width * 0.7f, b.Bottom),
             [Palette.Lighten(color, shade * 0.9f), color, Palette.Darken(color, shade)],
             [0f, 0.45f, 1f], SKShaderTileMode.Clamp);
-        using var fill = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Fill, Shader = shader };
+        var fill = ThreadPaints.Fill();
+        fill.IsAntialias = true;
+        fill.Style = SKPaintStyle.Fill;
+        fill.Shader = shader;
         c.DrawPath(path, fill);
         if (outline) Stroke(c, path, Palette.Outline, Outline(c));
     }
@@ -58,17 +61,22 @@ internal static class Ink
     /// <summary>Fills a path with one flat colour, no outline (markings, shadows, glints).</summary>
     public static void Flat(SKCanvas c, SKPath path, SKColor color)
     {
-        using var fill = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Fill, Color = color };
+        var fill = ThreadPaints.Fill();
+        fill.IsAntialias = true;
+        fill.Style = SKPaintStyle.Fill;
+        fill.Color = color;
         c.DrawPath(path, fill);
     }
 
     public static void Stroke(SKCanvas c, SKPath path, SKColor color, float width)
     {
-        using var p = new SKPaint
-        {
-            IsAntialias = true, Style = SKPaintStyle.Stroke, Color = color, StrokeWidth = width,
-            StrokeJoin = SKStrokeJoin.Round, StrokeCap = SKStrokeCap.Round,
-        };
+        var p = ThreadPaints.Stroke();
+        p.IsAntialias = true;
+        p.Style = SKPaintStyle.Stroke;
+        p.Color = color;
+        p.StrokeWidth = width;
+        p.StrokeJoin = SKStrokeJoin.Round;
+        p.StrokeCap = SKStrokeCap.Round;
         c.DrawPath(path, p);
     }
 
@@ -81,7 +89,9 @@ internal static class Ink
 
     public static void FlatOval(SKCanvas c, float cx, float cy, float rx, float ry, SKColor color)
     {
-        using var p = new SKPaint { IsAntialias = true, Color = color };
+        var p = ThreadPaints.Fill();
+        p.IsAntialias = true;
+        p.Color = color;
         c.DrawOval(new SKRect(cx - rx, cy - ry, cx + rx, cy + ry), p);
     }
 
@@ -111,14 +121,21 @@ internal static class Ink
         {
             using var lit = new SKPathBuilder();
             var off = new SKPoint(-thickness * 0.18f, -thickness * 0.18f);
-            lit.AddPoly([.. pts.Select(p => p + off)], false);
+            var shifted = new SKPoint[pts.Length];
+            for (int i = 0; i < pts.Length; i++) shifted[i] = pts[i] + off;
+            lit.AddPoly(shifted, false);
             Stroke(c, lit, Palette.Lighten(color, 0.3f), thickness * 0.3f);
         }
     }
 
     public static void Line(SKCanvas c, SKColor color, float width, SKPoint a, SKPoint b)
     {
-        using var p = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, Color = color, StrokeWidth = width, StrokeCap = SKStrokeCap.Round };
+        var p = ThreadPaints.Stroke();
+        p.IsAntialias = true;
+        p.Style = SKPaintStyle.Stroke;
+        p.Color = color;
+        p.StrokeWidth = width;
+        p.StrokeCap = SKStrokeCap.Round;
         c.DrawLine(a, b, p);
     }
 
@@ -127,7 +144,9 @@ internal static class Ink
     {
         using var shader = SKShader.CreateRadialGradient(new SKPoint(cx, cy), r,
             [color, color.WithAlpha((byte)(color.Alpha / 3)), color.WithAlpha(0)], [0f, 0.5f, 1f], SKShaderTileMode.Clamp);
-        using var p = new SKPaint { IsAntialias = true, Shader = shader };
+        var p = ThreadPaints.Fill();
+        p.IsAntialias = true;
+        p.Shader = shader;
         c.DrawCircle(cx, cy, r, p);
     }
 
@@ -136,7 +155,9 @@ internal static class Ink
     {
         using var shader = SKShader.CreateRadialGradient(new SKPoint(0, 0), 1,
             [Palette.Shadow.WithAlpha((byte)(Palette.Shadow.Alpha * alpha)), Palette.Shadow.WithAlpha(0)], [0.55f, 1f], SKShaderTileMode.Clamp);
-        using var p = new SKPaint { IsAntialias = true, Shader = shader };
+        var p = ThreadPaints.Fill();
+        p.IsAntialias = true;
+        p.Shader = shader;
         c.Save();
         c.Translate(cx, -1);
         c.Scale(rx, MathF.Min(4.5f, rx * 0.14f));
@@ -151,12 +172,19 @@ internal static class Ink
         var rect = new SKRect(centre.X - radius, centre.Y - radius, centre.X + radius, centre.Y + radius);
         b.AddArc(rect, fromDeg, toDeg - fromDeg);
         using var path = b.Snapshot();
-        using var p = new SKPaint
-        {
-            IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = width, StrokeCap = SKStrokeCap.Round, Color = color,
-        };
+        var p = ThreadPaints.Stroke();
+        p.IsAntialias = true;
+        p.Style = SKPaintStyle.Stroke;
+        p.StrokeWidth = width;
+        p.StrokeCap = SKStrokeCap.Round;
+        p.Color = color;
         c.DrawPath(path, p);
-        using var inner = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = width * 0.35f, StrokeCap = SKStrokeCap.Round, Color = SKColors.White.WithAlpha(200) };
+        var inner = ThreadPaints.Stroke();
+        inner.IsAntialias = true;
+        inner.Style = SKPaintStyle.Stroke;
+        inner.StrokeWidth = width * 0.35f;
+        inner.StrokeCap = SKStrokeCap.Round;
+        inner.Color = SKColors.White.WithAlpha(200);
         c.DrawPath(path, inner);
     }
 

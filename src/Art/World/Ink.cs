@@ -32,33 +32,30 @@ internal static class Ink
         float gloss = 0.35f, SKColor? outlineColor = null, float light = 0.35f, float dark = 0.3f)
     {
         var b = path.Bounds;
-        using (var fill = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Fill })
-        {
-            fill.Shader = SKShader.CreateLinearGradient(
-                new SKPoint(b.Left, b.Top), new SKPoint(b.Left + b.Width * 0.55f, b.Bottom),
-                [Palette.Lighten(color, light), color, Palette.Darken(color, dark)], [0f, 0.45f, 1f],
-                SKShaderTileMode.Clamp);
-            canvas.DrawPath(path, fill);
-        }
+        var fill = ThreadPaints.Fill();
+        fill.IsAntialias = true;
+        fill.Style = SKPaintStyle.Fill;
+        fill.Shader = SKShader.CreateLinearGradient(
+            new SKPoint(b.Left, b.Top), new SKPoint(b.Left + b.Width * 0.55f, b.Bottom),
+            [Palette.Lighten(color, light), color, Palette.Darken(color, dark)], [0f, 0.45f, 1f],
+            SKShaderTileMode.Clamp);
+        canvas.DrawPath(path, fill);
         if (gloss > 0)
             Gloss(canvas, path, gloss);
         if (outline > 0)
-        {
-            using var stroke = StrokePaint(outlineColor ?? Palette.Outline, outline);
-            canvas.DrawPath(path, stroke);
-        }
+            canvas.DrawPath(path, Stroking(outlineColor ?? Palette.Outline, outline));
     }
 
     /// <summary>Flat fill plus outline, for small details where a gradient would be mud.</summary>
     public static void Flat(SKCanvas canvas, SKPath path, SKColor color, float outline = 2f, SKColor? outlineColor = null)
     {
-        using (var fill = FillPaint(color))
-            canvas.DrawPath(path, fill);
+        var fill = ThreadPaints.Fill();
+        fill.IsAntialias = true;
+        fill.Color = color;
+        fill.Style = SKPaintStyle.Fill;
+        canvas.DrawPath(path, fill);
         if (outline > 0)
-        {
-            using var stroke = StrokePaint(outlineColor ?? Palette.Outline, outline);
-            canvas.DrawPath(path, stroke);
-        }
+            canvas.DrawPath(path, Stroking(outlineColor ?? Palette.Outline, outline));
     }
 
     /// <summary>A soft white highlight in the upper-left part of the shape.</summary>
@@ -67,7 +64,8 @@ internal static class Ink
         var b = path.Bounds;
         canvas.Save();
         canvas.ClipPath(path, SKClipOperation.Intersect, true);
-        using var p = new SKPaint { IsAntialias = true };
+        var p = ThreadPaints.Fill();
+        p.IsAntialias = true;
         var c = new SKPoint(b.Left + b.Width * 0.3f, b.Top + b.Height * 0.22f);
         p.Shader = SKShader.CreateRadialGradient(c, Math.Max(b.Width, b.Height) * 0.55f,
             [Palette.Alpha(SKColors.White, strength), Palette.Alpha(SKColors.White, 0)], SKShaderTileMode.Clamp);
@@ -80,7 +78,8 @@ internal static class Ink
     {
         if (r <= 0.5f)
             return;
-        using var p = new SKPaint { IsAntialias = true };
+        var p = ThreadPaints.Fill();
+        p.IsAntialias = true;
         p.Shader = SKShader.CreateRadialGradient(new SKPoint(cx, cy), r,
             [Palette.Alpha(color, alpha), Palette.Alpha(color, alpha * 0.45f), Palette.Alpha(color, 0)], [0f, 0.45f, 1f],
             SKShaderTileMode.Clamp);
@@ -90,15 +89,29 @@ internal static class Ink
     /// <summary>A blurred ground shadow ellipse.</summary>
     public static void GroundShadow(SKCanvas canvas, float cx, float cy, float rx, float ry, float alpha = 0.35f)
     {
-        using var p = new SKPaint { IsAntialias = true, Color = Palette.Alpha(Palette.Outline, alpha) };
+        var p = ThreadPaints.Fill();
+        p.IsAntialias = true;
+        p.Color = Palette.Alpha(Palette.Outline, alpha);
         p.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, Math.Max(1f, ry * 0.4f));
         canvas.DrawOval(new SKRect(cx - rx, cy - ry, cx + rx, cy + ry), p);
     }
 
     public static void Line(SKCanvas canvas, float x0, float y0, float x1, float y1, SKColor color, float width)
     {
-        using var p = StrokePaint(color, width);
-        canvas.DrawLine(x0, y0, x1, y1, p);
+        canvas.DrawLine(x0, y0, x1, y1, Stroking(color, width));
+    }
+
+    /// <summary>What <see cref="StrokePaint"/> makes, on the thread's own stroke paint.</summary>
+    private static SKPaint Stroking(SKColor c, float width)
+    {
+        var p = ThreadPaints.Stroke();
+        p.IsAntialias = true;
+        p.Color = c;
+        p.Style = SKPaintStyle.Stroke;
+        p.StrokeWidth = width;
+        p.StrokeJoin = SKStrokeJoin.Round;
+        p.StrokeCap = SKStrokeCap.Round;
+        return p;
     }
 
     /// <summary>A line drawn twice: dark and wide, then coloured, so it reads as an outlined stroke.</summary>
@@ -175,11 +188,11 @@ internal static class Ink
     {
         using var font = new SKFont(Bold, size);
         if (outline > 0)
-        {
-            using var stroke = StrokePaint(outlineColor ?? Palette.Outline, outline);
-            canvas.DrawText(text, x, y, SKTextAlign.Center, font, stroke);
-        }
-        using var p = FillPaint(fill);
+            canvas.DrawText(text, x, y, SKTextAlign.Center, font, Stroking(outlineColor ?? Palette.Outline, outline));
+        var p = ThreadPaints.Fill();
+        p.IsAntialias = true;
+        p.Color = fill;
+        p.Style = SKPaintStyle.Fill;
         if (fillBottom is { } bottom)
             p.Shader = SKShader.CreateLinearGradient(new SKPoint(0, y - size * 0.8f), new SKPoint(0, y),
                 [fill, bottom], SKShaderTileMode.Clamp);

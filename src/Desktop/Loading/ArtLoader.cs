@@ -66,16 +66,27 @@ public sealed class ArtLoader
         _pictures = _listing.GetAwaiter().GetResult();
         var clock = Stopwatch.StartNew();
         StartupTimeline.Mark("atlas load begins");
-        string key = AtlasCache.Key(ArtCatalog.Version, _pictures, AtlasCache.CodeStamp(_pictures));
-        StartupTimeline.Mark("atlas key");
-        var cached = AtlasCache.TryLoad(_cacheRoot, key);
-        if (cached != null)
+        Task<string> key;
+        if (AtlasCache.HoldsAny(_cacheRoot))
         {
-            FromCache = true;
-            StartupTimeline.Mark("atlas read");
-            Volatile.Write(ref _done, 1);
-            Log.Info($"atlas {key}: {cached.Entries.Count} pictures on {cached.Pages.Count} page(s) from the cache in {clock.ElapsedMilliseconds} ms");
-            return cached;
+            key = System.Threading.Tasks.Task.FromResult(KeyOf(_pictures));
+            StartupTimeline.Mark("atlas key");
+            var cached = AtlasCache.TryLoad(_cacheRoot, key.Result);
+            if (cached != null)
+            {
+                FromCache = true;
+                StartupTimeline.Mark("atlas read");
+                Volatile.Write(ref _done, 1);
+                Log.Info($"atlas {key.Result}: {cached.Entries.Count} pictures on {cached.Pages.Count} page(s) from the cache in {clock.ElapsedMilliseconds} ms");
+                return cached;
+            }
+        }
+        else
+        {
+            // Nothing cached, so nothing to look up: the drawing starts at once, and the key (only the save
+            // needs it) is worked out beside it.
+            var pictures = _pictures;
+            key = System.Threading.Tasks.Task.Run(() => KeyOf(pictures));
         }
         var atlas = AtlasBuilder.Build(_pictures, progress: (done, total) =>
         {
@@ -84,19 +95,16 @@ public sealed class ArtLoader
         }, cancel: _cancel.Token, maxParallel: DrawingThreads);
         _cancel.Token.ThrowIfCancellationRequested();
         StartupTimeline.Mark("atlas drawn");
-        // The drawn pictures' copies (some 100 MB) are garbage now: collected before the pages go to the GPU, they
-        // do not add to the peak.
-        long collecting = Stopwatch.GetTimestamp();
-        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        Log.Info($"atlas {key}: drew {atlas.Entries.Count} pictures onto {atlas.Pages.Count} page(s) in {clock.ElapsedMilliseconds} ms "
-            + $"(the drawn copies collected in {Stopwatch.GetElapsedTime(collecting).TotalMilliseconds:0} ms)");
+        string drawnKey = key.GetAwaiter().GetResult();
+        // The drawn parts were kept outside the managed heap and are gone already: no collection is owed here.
+        Log.Info($"atlas {drawnKey}: drew {atlas.Entries.Count} pictures onto {atlas.Pages.Count} page(s) in {clock.ElapsedMilliseconds} ms");
         foreach (var failure in atlas.Failed) Log.Error($"picture failed to draw: {failure}");
         // The game can start while the pages go to disk.
         Saving = System.Threading.Tasks.Task.Run(() =>
         {
             try
             {
-                AtlasCache.Save(_cacheRoot, key, atlas);
+                AtlasCache.Save(_cacheRoot, drawnKey, atlas);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -106,4 +114,6 @@ public sealed class ArtLoader
         });
         return atlas;
     }
+
+    private static string KeyOf(IReadOnlyList<Picture> pictures) => AtlasCache.Key(ArtCatalog.Version, pictures, AtlasCache.CodeStamp(pictures));
 }

@@ -6,10 +6,12 @@ namespace Lanekeep.Desktop.Rendering;
 
 /// <summary>
 /// The atlas pages on the GPU, and where each named picture sits on them. No page goes up before a picture on it
-/// is first looked up (but the interface's, see <see cref="UploadInterfacePage"/>): making a page's texture takes
-/// software GL tens of milliseconds, and the first frame draws only some of them. The other pages follow one at a time through <see cref="UploadNext"/> while the window has
-/// little to do, so a battle finds them there. A deferred page (a background set: most scenes show one of eight)
-/// goes up only when looked up, and comes down again when a new scene loads.
+/// is first looked up: making a page's texture takes software GL tens of milliseconds, and the first frame draws
+/// only some of them, and only a few pictures of the first page. While <see cref="PicturesAlone"/> holds, such a
+/// picture goes up on a small texture of its own instead. The pages follow one at a time through
+/// <see cref="UploadNext"/> while the window has little to do, so a battle finds them there. A deferred page (a
+/// background set: most scenes show one of eight) goes up only when looked up, and comes down again when a new
+/// scene loads.
 /// </summary>
 public sealed class AtlasTextures : IDisposable
 {
@@ -18,10 +20,14 @@ public sealed class AtlasTextures : IDisposable
     private readonly Dictionary<string, AtlasRegion> _regions = new(StringComparer.Ordinal);
     // Pages not on the GPU yet, by index in _pages, with the entries on them.
     private readonly Dictionary<int, (AtlasPage Page, List<AtlasEntry> Entries)> _waiting = new();
-    private readonly Dictionary<string, int> _waitingPageOf = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (int Page, AtlasEntry Entry)> _waitingPageOf = new(StringComparer.Ordinal);
     // The waiting pages that are not deferred, lowest first: the order UploadNext takes them in.
     private readonly SortedSet<int> _waitingEager = new();
     private TaskCompletionSource _eagerUp = Done();
+    // Pictures that went up alone, by page, and the texels they took; and those whose page is up since, to be let
+    // go between frames (a batch of this frame may still hold them).
+    private readonly Dictionary<int, (List<Texture2D> Textures, long Texels)> _alone = new();
+    private readonly List<Texture2D> _retired = new();
 
     public AtlasTextures(GraphicsDevice device)
     {
@@ -72,7 +78,7 @@ public sealed class AtlasTextures : IDisposable
             if (_waiting.TryGetValue(first + e.Page, out var waiting))
             {
                 waiting.Entries.Add(e);
-                _waitingPageOf[e.Name] = first + e.Page;
+                _waitingPageOf[e.Name] = (first + e.Page, e);
             }
         if (_waitingEager.Count > 0 && _eagerUp.Task.IsCompleted) _eagerUp = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         _bySprite.Clear();
@@ -101,25 +107,49 @@ public sealed class AtlasTextures : IDisposable
     public Task EagerUploaded => _eagerUp.Task;
 
     /// <summary>
-    /// Puts the lowest waiting page that is not deferred on the GPU (main thread only, between frames); false when
-    /// none waits. Deferred pages wait for their first lookup.
+    /// Puts the lowest waiting page that is not deferred on the GPU (main thread only, between frames): the first
+    /// pages hold the interface, which the first frame showed alone. False when none waits. Deferred pages wait for
+    /// their first lookup.
     /// </summary>
     public bool UploadNext()
     {
+        foreach (var t in _retired) t.Dispose();
+        _retired.Clear();
         if (_waitingEager.Count == 0) return false;
         Bring(_waitingEager.Min, "ahead of use");
+        foreach (var t in _retired) t.Dispose();
+        _retired.Clear();
         return true;
     }
 
     /// <summary>
-    /// Puts the lowest waiting page that is not deferred on the GPU now (main thread only): the interface's page,
-    /// which the first frame of every scene draws from, while the first scene is still being built. False when
-    /// none waits.
+    /// Whether a picture looked up on a page that is not on the GPU yet goes up alone on a texture of its size
+    /// rather than the whole page: for the first frame, which shows a few dozen pictures of the first page. Past a
+    /// sixteenth of a page in pictures, the page goes up whole.
     /// </summary>
-    public bool UploadInterfacePage()
+    public bool PicturesAlone { get; set; }
+
+    private const int AloneShare = 16;
+
+    private bool TryAlone(int index, AtlasEntry e, out AtlasRegion region)
     {
-        if (_waitingEager.Count == 0) return false;
-        Bring(_waitingEager.Min, "for the first frame");
+        region = default;
+        // Only from memory: read back from the disk, a picture would cost its whole page.
+        if (!_waitingEager.Contains(index) || _waiting[index].Page.Released) return false;
+        var page = _waiting[index].Page;
+        // The picture alone, without the page's padding: the padding repeats its outermost pixels, as clamped
+        // sampling at a texture's edge does.
+        _alone.TryGetValue(index, out var alone);
+        long texels = alone.Texels + (long)e.Width * e.Height;
+        if (texels * AloneShare > (long)page.Width * page.Height || page.ReadPart(e.X, e.Y, e.Width, e.Height) is not { } part) return false;
+        var texture = new Texture2D(_device, e.Width, e.Height, false, SurfaceFormat.Color);
+        texture.SetData(part);
+        // Made in the middle of a frame: the next draw binds its texture afresh rather than trust the unit's state.
+        _device.Textures[0] = null;
+        (alone.Textures ??= new()).Add(texture);
+        _alone[index] = (alone.Textures, texels);
+        region = RegionOf(e with { X = 0, Y = 0 }, texture);
+        _regions[e.Name] = region;
         return true;
     }
 
@@ -135,6 +165,8 @@ public sealed class AtlasTextures : IDisposable
             if (pixels == null)
             {
                 Lanekeep.Engine.Log.Error($"atlas page {index} could not be read from {page.StoredAt ?? "memory"}; its {entries.Count} pictures show as the placeholder");
+                foreach (var e in entries) _regions.Remove(e.Name);
+                _bySprite.Clear();
                 return;
             }
             var texture = new Texture2D(_device, page.Width, page.Height, false, SurfaceFormat.Color);
@@ -151,6 +183,11 @@ public sealed class AtlasTextures : IDisposable
         }
         finally
         {
+            if (_alone.Remove(index, out var alone))
+            {
+                _retired.AddRange(alone.Textures);
+                Lanekeep.Engine.Log.Debug($"atlas page {index}: {alone.Textures.Count} of its pictures had gone up alone ({alone.Texels * 4 >> 10} KB)");
+            }
             if (_waitingEager.Remove(index) && _waitingEager.Count == 0) _eagerUp.TrySetResult();
         }
     }
@@ -170,7 +207,7 @@ public sealed class AtlasTextures : IDisposable
             foreach (var e in entries)
             {
                 _regions.Remove(e.Name);
-                _waitingPageOf[e.Name] = index;
+                _waitingPageOf[e.Name] = (index, e);
             }
             _waiting[index] = (page, entries);
         }
@@ -210,9 +247,10 @@ public sealed class AtlasTextures : IDisposable
     public AtlasRegion Lookup(string name)
     {
         if (_regions.TryGetValue(name, out var r)) return r;
-        if (_waitingPageOf.TryGetValue(name, out int page))
+        if (_waitingPageOf.TryGetValue(name, out var waiting))
         {
-            Bring(page, "on first use");
+            if (PicturesAlone && TryAlone(waiting.Page, waiting.Entry, out r)) return r;
+            Bring(waiting.Page, "on first use");
             if (_regions.TryGetValue(name, out r)) return r;
         }
         // Sprites made by code (not through Resources) reach here without passing the fallback.
@@ -224,6 +262,11 @@ public sealed class AtlasTextures : IDisposable
     {
         foreach (var t in _pages) t?.Dispose();
         _pages.Clear();
+        foreach (var (textures, _) in _alone.Values)
+            foreach (var t in textures) t.Dispose();
+        _alone.Clear();
+        foreach (var t in _retired) t.Dispose();
+        _retired.Clear();
         foreach (var t in _loose.Values) t.Dispose();
         _loose.Clear();
         White.Dispose();
