@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.ExceptionServices;
 using Lanekeep.Art;
 using Lanekeep.Desktop.Audio;
 using Lanekeep.Desktop.Demo;
@@ -147,9 +148,9 @@ public sealed class LanekeepGame : Game
         _triangles = new TriangleBatch(GraphicsDevice);
         _world = new WorldRenderer();
         _ui = new UiRenderer(_text, _triangles);
-        // While the content may still be installing: the first frame no longer waits for its shaders.
-        _ui.WarmUp(GraphicsDevice, _atlas.White);
-        StartupTimeline.Mark("shaders ready");
+        // Software GL builds the interface's shaders at their first draw: while the content is still installing
+        // if it is, else beside the building of the first scene.
+        if (!_startSceneReady.IsCompleted) WarmShaders();
         // What the content installs (its profile, its hooks) is in place before there is a runtime to act on.
         _startScene = _startSceneReady.GetAwaiter().GetResult();
         StartupTimeline.Mark("content ready");
@@ -327,7 +328,6 @@ public sealed class LanekeepGame : Game
         MemoryTrim.Note("atlas ready");
         // The first frame's pictures go to the GPU as it looks them up, the pages one a frame once it is on the screen.
         _atlas.Upload(atlas);
-        _runtime.Scenes.SceneLoaded += _ => _atlas.PutBackDeferred();
         StartupTimeline.Mark("atlas indexed");
         // The managed copy goes once the cache has been written from it and the pages are on the GPU: a freshly
         // drawn page that goes up a few frames from now takes its pixels from memory rather than from the disk.
@@ -341,7 +341,9 @@ public sealed class LanekeepGame : Game
         if (_audioOpening != null) AudioOutput.Backend = _audioOpening.GetAwaiter().GetResult();
         _audioOpening = null;
         StartupTimeline.Mark("audio open");
-        _runtime.Scenes.LoadScene(_startScene);
+        LoadFirstScene();
+        // From the next scene on: none was drawn yet, so the first has nothing to put back.
+        _runtime.Scenes.SceneLoaded += _ => _atlas.PutBackDeferred();
         StartupTimeline.Mark("scene loaded");
         MemoryTrim.Note("first scene loaded");
         _started = true;
@@ -349,6 +351,40 @@ public sealed class LanekeepGame : Game
         _stepper.Advance(0);
         Started?.Invoke();
         StartupTimeline.Mark("started");
+    }
+
+    private bool _shadersWarm;
+
+    private void WarmShaders()
+    {
+        _ui.WarmUp(GraphicsDevice, _atlas.White);
+        _shadersWarm = true;
+        StartupTimeline.Mark("shaders ready");
+    }
+
+    /// <summary>
+    /// Builds the first scene on a thread of its own while this one has software GL build the interface's
+    /// shaders (both take some tens of milliseconds). Nothing else touches the runtime meanwhile, and the
+    /// building thread is joined before anything does; what it throws is thrown here.
+    /// </summary>
+    private void LoadFirstScene()
+    {
+        if (_shadersWarm)
+        {
+            _runtime.Scenes.LoadScene(_startScene);
+            return;
+        }
+        ExceptionDispatchInfo? failed = null;
+        // The stack of a main thread: scenes build their object trees by recursion.
+        var builder = new Thread(() =>
+        {
+            try { _runtime.Scenes.LoadScene(_startScene); }
+            catch (Exception e) { failed = ExceptionDispatchInfo.Capture(e); }
+        }, 8 << 20) { Name = "first scene" };
+        builder.Start();
+        WarmShaders();
+        builder.Join();
+        failed?.Throw();
     }
 
     protected override void Draw(GameTime gameTime)

@@ -200,12 +200,14 @@ internal static class BeastPainter
                 Ink.Flat(c, s, look.Marks);
             }
         if (look.Spots)
+        {
+            using var ring = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 2.2f, Color = look.Marks };
             for (int k = 0; k < 16; k++)
             {
                 float x = -a * 0.85f + Ink.Hash(k * 7 + 1) * a * 1.7f, y = -b * 0.85f + Ink.Hash(k * 13 + 5) * b * 1.2f;
-                using var ring = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 2.2f, Color = look.Marks };
                 c.DrawArc(new SKRect(x - 4, y - 3.5f, x + 4, y + 3.5f), 30, 260, false, ring);
             }
+        }
         if (look.Warts)
             for (int k = 0; k < 5; k++)
                 Ink.FlatOval(c, -a * 0.5f + k * a * 0.3f, -b * 0.2f + Ink.Hash(k + 40) * b * 0.5f, 3, 2.4f, Palette.Darken(look.Body, 0.25f));
@@ -274,11 +276,11 @@ internal static class BeastPainter
         if (look.Armor >= 2 && mount)
         {
             // scale barding
+            using var sc = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 1.2f, Color = Palette.Darken(cc, 0.4f) };
             for (int row = 0; row < 8; row++)
                 for (int col = 0; col < 14; col++)
                 {
                     float x = l - 4 + col * 6 + (row % 2) * 3, y = -b * 0.9f + row * 5.5f;
-                    using var sc = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 1.2f, Color = Palette.Darken(cc, 0.4f) };
                     c.DrawArc(new SKRect(x - 3, y - 3, x + 3, y + 3), 0, 180, false, sc);
                 }
         }
@@ -718,11 +720,11 @@ internal static class BeastPainter
         {
             c.Save();
             Ink.Clip(c, neck);
+            using var sc = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 1.2f, Color = Palette.Darken(look.ArmorColor, 0.4f) };
             for (int row = 0; row < 10; row++)
                 for (int col = 0; col < 6; col++)
                 {
                     float x = -h + col * 6 + (row % 2) * 3, y = -h * 3.2f + row * 5.5f;
-                    using var sc = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 1.2f, Color = Palette.Darken(look.ArmorColor, 0.4f) };
                     c.DrawArc(new SKRect(x - 3, y - 3, x + 3, y + 3), 0, 180, false, sc);
                 }
             c.Restore();

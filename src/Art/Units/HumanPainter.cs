@@ -243,26 +243,30 @@ internal static class HumanPainter
         switch (look.Armor)
         {
             case BodyArmor.Chain:
+            {
+                using var ring = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 1, Color = Palette.Darken(look.ArmorColor, 0.35f) };
                 for (int row = 0; row < 7; row++)
                     for (int col = -4; col <= 4; col++)
                     {
                         float x = col * 4 + (row % 2) * 2, y = -4 - row * 4.5f;
-                        using var ring = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 1, Color = Palette.Darken(look.ArmorColor, 0.35f) };
                         c.DrawArc(new SKRect(x - 2, y - 2, x + 2, y + 2), 0, 180, false, ring);
                     }
                 // a tabard in the hero's colour over the mail
                 Ink.Rect(c, -4, -TorsoLen + 8, 9, 2, 2, look.Tunic);
                 Ink.Line(c, look.Trim, 1.6f, new SKPoint(2.5f, -TorsoLen + 10), new SKPoint(2.5f, 0));
                 break;
+            }
             case BodyArmor.Scale:
+            {
+                using var sc = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 1.1f, Color = Palette.Darken(look.ArmorColor, 0.4f) };
                 for (int row = 0; row < 8; row++)
                     for (int col = -5; col <= 5; col++)
                     {
                         float x = col * 4.5f + (row % 2) * 2.25f, y = -TorsoLen + 4 + row * 4.4f;
-                        using var sc = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 1.1f, Color = Palette.Darken(look.ArmorColor, 0.4f) };
                         c.DrawArc(new SKRect(x - 2.4f, y - 2.4f, x + 2.4f, y + 2.4f), 0, 180, false, sc);
                     }
                 break;
+            }
             case BodyArmor.Plate:
                 Ink.FlatOval(c, -3, -TorsoLen + 12, 6, 8, Palette.Lighten(look.ArmorColor, 0.5f).WithAlpha(150));
                 Ink.Line(c, Palette.Darken(look.ArmorColor, 0.35f), 1.4f, new SKPoint(6, -TorsoLen + 4), new SKPoint(4, -2));

@@ -82,7 +82,7 @@ internal static class Ink
 
     public static void Oval(SKCanvas c, float cx, float cy, float rx, float ry, SKColor color, float shade = 0.28f)
     {
-        using var path = new SKPathBuilder();
+        var path = ThreadPaints.PathBuilder();
         path.AddOval(new SKRect(cx - rx, cy - ry, cx + rx, cy + ry));
         Shape(c, path, color, shade);
     }
@@ -97,14 +97,14 @@ internal static class Ink
 
     public static void Rect(SKCanvas c, float l, float t, float r, float b, float radius, SKColor color, float shade = 0.28f)
     {
-        using var path = new SKPathBuilder();
+        var path = ThreadPaints.PathBuilder();
         path.AddRoundRect(new SKRect(l, t, r, b), radius, radius);
         Shape(c, path, color, shade);
     }
 
     public static void Poly(SKCanvas c, SKColor color, params SKPoint[] pts)
     {
-        using var path = new SKPathBuilder();
+        var path = ThreadPaints.PathBuilder();
         path.AddPoly(pts, true);
         Shape(c, path, color);
     }
@@ -112,14 +112,17 @@ internal static class Ink
     /// <summary>A limb or pole: a thick outlined polyline with round joints and a lit edge.</summary>
     public static void Limb(SKCanvas c, SKColor color, float thickness, params SKPoint[] pts)
     {
-        using var path = new SKPathBuilder();
-        path.AddPoly(pts, false);
-        float o = Outline(c);
-        Stroke(c, path, Palette.Outline, thickness + 2 * o);
-        Stroke(c, path, color, thickness);
+        var builder = ThreadPaints.PathBuilder();
+        builder.AddPoly(pts, false);
+        using (var path = builder.Snapshot())
+        {
+            float o = Outline(c);
+            Stroke(c, path, Palette.Outline, thickness + 2 * o);
+            Stroke(c, path, color, thickness);
+        }
         if (thickness >= 5)
         {
-            using var lit = new SKPathBuilder();
+            var lit = ThreadPaints.PathBuilder();
             var off = new SKPoint(-thickness * 0.18f, -thickness * 0.18f);
             var shifted = new SKPoint[pts.Length];
             for (int i = 0; i < pts.Length; i++) shifted[i] = pts[i] + off;
@@ -168,7 +171,7 @@ internal static class Ink
     /// <summary>A curved motion streak for a weapon swing.</summary>
     public static void Swoosh(SKCanvas c, SKPoint centre, float radius, float fromDeg, float toDeg, SKColor color, float width)
     {
-        using var b = new SKPathBuilder();
+        var b = ThreadPaints.PathBuilder();
         var rect = new SKRect(centre.X - radius, centre.Y - radius, centre.X + radius, centre.Y + radius);
         b.AddArc(rect, fromDeg, toDeg - fromDeg);
         using var path = b.Snapshot();
