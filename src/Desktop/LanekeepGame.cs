@@ -277,11 +277,7 @@ public sealed class LanekeepGame : Game
         }
 
         // One page a frame, between the frames, while the menu has little to draw: none is left for a battle.
-        if (_firstFrameShown.Task.IsCompleted)
-        {
-            _atlas.PicturesAlone = false;
-            _atlas.UploadNext();
-        }
+        if (_firstFrameShown.Task.IsCompleted) _atlas.UploadNext();
 
         if (Probe != null && Probe.Update(this))
         {
@@ -332,10 +328,9 @@ public sealed class LanekeepGame : Game
         MemoryTrim.Note("atlas ready");
         // The first frame's pictures go to the GPU as it looks them up, the pages one a frame once it is on the screen.
         _atlas.Upload(atlas);
-        _atlas.PicturesAlone = true;
         StartupTimeline.Mark("atlas indexed");
-        // The managed copy goes once the cache has been written from it and the pages are on the GPU: a page
-        // uploaded a few frames from now takes its pixels from memory rather than read them back from the disk.
+        // The managed copy goes once the cache has been written from it and the pages are on the GPU: a freshly
+        // drawn page that goes up a few frames from now takes its pixels from memory rather than from the disk.
         ArtReleased = Task.WhenAll(_cacheSaving, _atlas.EagerUploaded).ContinueWith(_ =>
         {
             atlas.ReleasePixels();

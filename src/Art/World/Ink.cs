@@ -8,10 +8,11 @@ namespace Lanekeep.Art.World;
 /// </summary>
 internal static class Ink
 {
-    private static SKTypeface? _bold;
+    // Looked up once: the pictures are drawn on many threads, and each that found it unset asked fontconfig and loaded the face itself.
+    private static readonly Lazy<SKTypeface> BoldFace = new(() => FindFace("sans:bold") ?? SKTypeface.Default, LazyThreadSafetyMode.ExecutionAndPublication);
 
     /// <summary>A bold system face found through fontconfig; Skia's default when there is none.</summary>
-    public static SKTypeface Bold => _bold ??= FindFace("sans:bold") ?? SKTypeface.Default;
+    public static SKTypeface Bold => BoldFace.Value;
 
     private static SKTypeface? FindFace(string pattern)
     {
