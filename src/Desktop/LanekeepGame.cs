@@ -277,11 +277,7 @@ public sealed class LanekeepGame : Game
         }
 
         // One page a frame, between the frames, while the menu has little to draw: none is left for a battle.
-        if (_firstFrameShown.Task.IsCompleted)
-        {
-            _atlas.PicturesAlone = false;
-            _atlas.UploadNext();
-        }
+        if (_firstFrameShown.Task.IsCompleted) _atlas.UploadNext();
 
         if (Probe != null && Probe.Update(this))
         {
@@ -332,21 +328,23 @@ public sealed class LanekeepGame : Game
         MemoryTrim.Note("atlas ready");
         // The first frame's pictures go to the GPU as it looks them up, the pages one a frame once it is on the screen.
         _atlas.Upload(atlas);
-        _atlas.PicturesAlone = true;
         StartupTimeline.Mark("atlas indexed");
-        // The managed copy goes once the cache has been written from it and the pages are on the GPU: a page
-        // uploaded a few frames from now takes its pixels from memory rather than read them back from the disk.
+        // The managed copy goes once the cache has been written from it and the pages are on the GPU: a freshly
+        // drawn page that goes up a few frames from now takes its pixels from memory rather than from the disk.
         ArtReleased = Task.WhenAll(_cacheSaving, _atlas.EagerUploaded).ContinueWith(_ =>
         {
             atlas.ReleasePixels();
             MemoryTrim.Note("atlas pixels released");
         }, TaskScheduler.Default);
-        ArtRegistry.Register(atlas, _animations, _borders);
-        StartupTimeline.Mark("art registered");
-        if (_audioOpening != null) AudioOutput.Backend = _audioOpening.GetAwaiter().GetResult();
+        var audioOpening = _audioOpening;
         _audioOpening = null;
-        StartupTimeline.Mark("audio open");
-        LoadFirstScene();
+        LoadFirstScene(() =>
+        {
+            ArtRegistry.Register(atlas, _animations, _borders);
+            StartupTimeline.Mark("art registered");
+            if (audioOpening != null) AudioOutput.Backend = audioOpening.GetAwaiter().GetResult();
+            StartupTimeline.Mark("audio open");
+        });
         // From the next scene on: none was drawn yet, so the first has nothing to put back.
         _runtime.Scenes.SceneLoaded += _ => _atlas.PutBackDeferred();
         StartupTimeline.Mark("scene loaded");
@@ -368,14 +366,16 @@ public sealed class LanekeepGame : Game
     }
 
     /// <summary>
-    /// Builds the first scene on a thread of its own while this one has software GL build the interface's
-    /// shaders (both take some tens of milliseconds). Nothing else touches the runtime meanwhile, and the
-    /// building thread is joined before anything does; what it throws is thrown here.
+    /// Makes the art and the sound known to the game and builds the first scene, on a thread of its own while
+    /// this one has software GL build the interface's shaders (both take some tens of milliseconds). Nothing else
+    /// touches the runtime or the game's registries meanwhile, and the building thread is joined before anything
+    /// does; what it throws is thrown here.
     /// </summary>
-    private void LoadFirstScene()
+    private void LoadFirstScene(Action prepare)
     {
         if (_shadersWarm)
         {
+            prepare();
             _runtime.Scenes.LoadScene(_startScene);
             return;
         }
@@ -383,7 +383,11 @@ public sealed class LanekeepGame : Game
         // The stack of a main thread: scenes build their object trees by recursion.
         var builder = new Thread(() =>
         {
-            try { _runtime.Scenes.LoadScene(_startScene); }
+            try
+            {
+                prepare();
+                _runtime.Scenes.LoadScene(_startScene);
+            }
             catch (Exception e) { failed = ExceptionDispatchInfo.Capture(e); }
         }, 8 << 20) { Name = "first scene" };
         builder.Start();

@@ -5,7 +5,7 @@ namespace Lanekeep.Art.Atlas;
 
 /// <summary>
 /// Packed atlases on disk, so a second start skips the drawing: <c>ROOT/atlas-KEY/</c> holds an index and one
-/// raw premultiplied RGBA file per page, read straight into the arrays that go to the GPU. The key hashes the
+/// raw premultiplied RGBA file per page, read straight into the arrays that go to the GPU, each when it goes there. The key hashes the
 /// art version with every picture's name, size, pivot and scale, and a stamp of the code that draws them (so
 /// a rebuilt drawing never shows stale pixels, version bump or not); a changed picture set gets a fresh folder
 /// and older folders are removed.
@@ -22,9 +22,6 @@ public static class AtlasCache
     private const int IndexFormat = 3;
     private const string IndexName = "index.bin";
     private static readonly byte[] Magic = "LKAI"u8.ToArray();
-    // Pages are read in slices of this size on as many threads, so the reads and the page faults of the
-    // fresh arrays spread over the cores.
-    private const int ReadSlice = 8 << 20;
 
     public static string Key(int artVersion, IEnumerable<Picture> pictures, string codeStamp = "")
     {
@@ -80,7 +77,6 @@ public static class AtlasCache
         {
             var index = ReadIndex(File.ReadAllBytes(indexPath), key);
             var pages = new AtlasPage[index.Pages.Count];
-            var read = new List<(int Page, byte[] Into, long Offset, int Length)>();
             for (int i = 0; i < pages.Length; i++)
             {
                 var (width, height, deferred) = index.Pages[i];
@@ -90,28 +86,9 @@ public static class AtlasCache
                 long actual = new FileInfo(file).Length;
                 if (actual != expected)
                     throw new InvalidDataException($"page {i} has {actual} bytes for {width}×{height}");
-                if (deferred)
-                {
-                    // A deferred page is read when it is first drawn.
-                    pages[i] = AtlasPage.Stored(width, height, file);
-                    continue;
-                }
-                var pixels = GC.AllocateUninitializedArray<byte>(checked((int)expected));
-                for (long at = 0; at < expected; at += ReadSlice)
-                    read.Add((i, pixels, at, (int)Math.Min(ReadSlice, expected - at)));
-                pages[i] = new AtlasPage(width, height, pixels);
+                // Read when it goes to the GPU: the first frame needs only a few of its pictures, read alone.
+                pages[i] = AtlasPage.Stored(width, height, file, deferred);
             }
-            Parallel.ForEach(read, slice =>
-            {
-                using var handle = File.OpenHandle(PagePath(folder, slice.Page), FileMode.Open, FileAccess.Read, FileShare.Read);
-                var into = slice.Into.AsSpan((int)slice.Offset, slice.Length);
-                while (into.Length > 0)
-                {
-                    int n = RandomAccess.Read(handle, into, slice.Offset + (slice.Length - into.Length));
-                    if (n <= 0) throw new InvalidDataException($"page {slice.Page} ended early");
-                    into = into[n..];
-                }
-            });
             var entries = new Dictionary<string, AtlasEntry>(StringComparer.Ordinal);
             foreach (var e in index.Entries)
             {
@@ -126,7 +103,7 @@ public static class AtlasCache
             }
             return new TextureAtlas(pages, entries, index.Failed);
         }
-        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or AggregateException
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException
                                       or NotSupportedException or ArgumentException or OverflowException)
         {
             TryDelete(folder);

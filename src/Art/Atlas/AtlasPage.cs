@@ -3,6 +3,7 @@ namespace Lanekeep.Art.Atlas;
 /// <summary>
 /// One page of packed pictures: premultiplied RGBA, rows from the top. A deferred page is loaded only when a
 /// picture on it is first drawn: once stored in the cache its pixels can leave memory and be read back from there.
+/// A page from the cache is handed out unread, and read when it goes to the GPU.
 /// </summary>
 public sealed class AtlasPage
 {
@@ -19,18 +20,18 @@ public sealed class AtlasPage
         Deferred = deferred;
     }
 
-    private AtlasPage(int width, int height, string storedAt)
+    private AtlasPage(int width, int height, string storedAt, bool deferred)
     {
         _rgba = [];
         Width = width;
         Height = height;
-        Deferred = true;
+        Deferred = deferred;
         StoredAt = storedAt;
     }
 
-    /// <summary>A deferred page whose pixels are in a cache file, not read yet.</summary>
-    public static AtlasPage Stored(int width, int height, string file) =>
-        IsSane(width, height) ? new AtlasPage(width, height, file) : throw new ArgumentException($"no page is {width}×{height}");
+    /// <summary>A page whose pixels are in a cache file, not read yet.</summary>
+    public static AtlasPage Stored(int width, int height, string file, bool deferred = true) =>
+        IsSane(width, height) ? new AtlasPage(width, height, file, deferred) : throw new ArgumentException($"no page is {width}×{height}");
 
     public int Width { get; }
     public int Height { get; }
@@ -63,16 +64,43 @@ public sealed class AtlasPage
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
     }
 
-    /// <summary>The pixels of a rectangle of the page, rows from the top, as <see cref="ReadPixels"/> finds them; null when it cannot.</summary>
+    /// <summary>
+    /// The pixels of a rectangle of the page, rows from the top, from memory or else its rows alone from the cache
+    /// file; null when neither has them.
+    /// </summary>
     public byte[]? ReadPart(int x, int y, int width, int height)
     {
         if (x < 0 || y < 0 || width <= 0 || height <= 0 || (long)x + width > Width || (long)y + height > Height)
             throw new ArgumentOutOfRangeException(nameof(x), $"{width}×{height} at {x}, {y} is not inside the {Width}×{Height} page");
-        if (ReadPixels() is not { } pixels) return null;
         var part = new byte[width * height * 4];
-        for (int row = 0; row < height; row++)
-            Buffer.BlockCopy(pixels, ((y + row) * Width + x) * 4, part, row * width * 4, width * 4);
-        return part;
+        int rowBytes = width * 4;
+        var pixels = _rgba;
+        if (pixels.Length != 0)
+        {
+            for (int row = 0; row < height; row++)
+                Buffer.BlockCopy(pixels, ((y + row) * Width + x) * 4, part, row * rowBytes, rowBytes);
+            return part;
+        }
+        if (StoredAt is not { } file) return null;
+        try
+        {
+            using var handle = File.OpenHandle(file, FileMode.Open, FileAccess.Read, FileShare.Read);
+            if (RandomAccess.GetLength(handle) != ByteCount(Width, Height)) return null;
+            for (int row = 0; row < height; row++)
+            {
+                var into = part.AsSpan(row * rowBytes, rowBytes);
+                long at = ((long)(y + row) * Width + x) * 4;
+                while (into.Length > 0)
+                {
+                    int n = RandomAccess.Read(handle, into, at);
+                    if (n <= 0) return null;
+                    into = into[n..];
+                    at += n;
+                }
+            }
+            return part;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
     }
 
     public static bool IsSane(int width, int height) => width is > 0 and <= MaxSide && height is > 0 and <= MaxSide;

@@ -5,13 +5,12 @@ using Microsoft.Xna.Framework.Graphics;
 namespace Lanekeep.Desktop.Rendering;
 
 /// <summary>
-/// The atlas pages on the GPU, and where each named picture sits on them. No page goes up before a picture on it
-/// is first looked up: making a page's texture takes software GL tens of milliseconds, and the first frame draws
-/// only some of them, and only a few pictures of the first page. While <see cref="PicturesAlone"/> holds, such a
-/// picture goes up on a small texture of its own instead. The pages follow one at a time through
-/// <see cref="UploadNext"/> while the window has little to do, so a battle finds them there. A deferred page (a
-/// background set: most scenes show one of eight) goes up only when looked up, and comes down again when a new
-/// scene loads.
+/// The atlas pages on the GPU, and where each named picture sits on them. Making a page's texture takes software
+/// GL tens of milliseconds, and the first frame draws only a few dozen pictures of the first pages: a picture
+/// looked up on a page that is not up yet goes up alone, on a small texture of its own, until a sixteenth of the
+/// page has. The pages follow one at a time through <see cref="UploadNext"/>, read on a worker and put up between
+/// frames while the window has little to do, so a battle finds them there. A deferred page (a background set: most
+/// scenes show one of eight) goes up whole when looked up, and comes down again when a new scene loads.
 /// </summary>
 public sealed class AtlasTextures : IDisposable
 {
@@ -28,6 +27,8 @@ public sealed class AtlasTextures : IDisposable
     // go between frames (a batch of this frame may still hold them).
     private readonly Dictionary<int, (List<Texture2D> Textures, long Texels)> _alone = new();
     private readonly List<Texture2D> _retired = new();
+    // Pages being read from the cache on a worker before they go up.
+    private readonly Dictionary<int, Task<byte[]?>> _reading = new();
 
     public AtlasTextures(GraphicsDevice device)
     {
@@ -107,35 +108,35 @@ public sealed class AtlasTextures : IDisposable
     public Task EagerUploaded => _eagerUp.Task;
 
     /// <summary>
-    /// Puts the lowest waiting page that is not deferred on the GPU (main thread only, between frames): the first
-    /// pages hold the interface, which the first frame showed alone. False when none waits. Deferred pages wait for
-    /// their first lookup.
+    /// Puts the lowest waiting page that is not deferred on the GPU once its pixels are at hand (main thread only,
+    /// between frames): pages only in the cache are read on a worker first, and go up in a later call. True when a
+    /// page went up. Deferred pages wait for their first lookup.
     /// </summary>
     public bool UploadNext()
     {
         foreach (var t in _retired) t.Dispose();
         _retired.Clear();
         if (_waitingEager.Count == 0) return false;
-        Bring(_waitingEager.Min, "ahead of use");
+        foreach (int index in _waitingEager)
+        {
+            var page = _waiting[index].Page;
+            if (page.Released && !_reading.ContainsKey(index)) _reading[index] = Task.Run(page.ReadPixels);
+        }
+        int next = _waitingEager.Min;
+        if (_reading.TryGetValue(next, out var reading) && !reading.IsCompleted) return false;
+        Bring(next, "ahead of use");
         foreach (var t in _retired) t.Dispose();
         _retired.Clear();
         return true;
     }
 
-    /// <summary>
-    /// Whether a picture looked up on a page that is not on the GPU yet goes up alone on a texture of its size
-    /// rather than the whole page: for the first frame, which shows a few dozen pictures of the first page. Past a
-    /// sixteenth of a page in pictures, the page goes up whole.
-    /// </summary>
-    public bool PicturesAlone { get; set; }
-
+    // The pictures that go up alone take at most this share of their page's texels.
     private const int AloneShare = 16;
 
     private bool TryAlone(int index, AtlasEntry e, out AtlasRegion region)
     {
         region = default;
-        // Only from memory: read back from the disk, a picture would cost its whole page.
-        if (!_waitingEager.Contains(index) || _waiting[index].Page.Released) return false;
+        if (!_waitingEager.Contains(index)) return false;
         var page = _waiting[index].Page;
         // The picture alone, without the page's padding: the padding repeats its outermost pixels, as clamped
         // sampling at a texture's edge does.
@@ -161,7 +162,8 @@ public sealed class AtlasTextures : IDisposable
         foreach (var e in entries) _waitingPageOf.Remove(e.Name);
         try
         {
-            var pixels = page.ReadPixels();
+            // A page read ahead is waited for rather than read twice.
+            var pixels = _reading.Remove(index, out var reading) ? reading.GetAwaiter().GetResult() : page.ReadPixels();
             if (pixels == null)
             {
                 Lanekeep.Engine.Log.Error($"atlas page {index} could not be read from {page.StoredAt ?? "memory"}; its {entries.Count} pictures show as the placeholder");
@@ -249,7 +251,7 @@ public sealed class AtlasTextures : IDisposable
         if (_regions.TryGetValue(name, out var r)) return r;
         if (_waitingPageOf.TryGetValue(name, out var waiting))
         {
-            if (PicturesAlone && TryAlone(waiting.Page, waiting.Entry, out r)) return r;
+            if (TryAlone(waiting.Page, waiting.Entry, out r)) return r;
             Bring(waiting.Page, "on first use");
             if (_regions.TryGetValue(name, out r)) return r;
         }

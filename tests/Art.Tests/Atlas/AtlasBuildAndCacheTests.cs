@@ -130,15 +130,15 @@ public sealed class AtlasBuildAndCacheTests : IDisposable
         Assert.Equal(atlas.Failed, loaded.Failed);
         Assert.Equal(atlas.Pages.Count, loaded.Pages.Count);
         for (int i = 0; i < atlas.Pages.Count; i++)
-            Assert.Equal(atlas.Pages[i].Rgba, loaded.Pages[i].Rgba);
+            Assert.Equal(atlas.Pages[i].Rgba, loaded.Pages[i].ReadPixels());
 
         Assert.Null(AtlasCache.TryLoad(_root, AtlasCache.Key(2, pictures)));
     }
 
     [Fact]
-    public void A_page_larger_than_one_read_comes_back_byte_for_byte()
+    public void A_large_page_comes_back_byte_for_byte_whole_and_in_part()
     {
-        // Over 8 MB of pixels, so the page is read in more than one slice; every row differs.
+        // Over 8 MB of pixels, every row different: the part lies far into the file.
         List<Picture> pictures = [new("big/gradient", 1700, 1400, 0.5f, 0.5f, 100f, c =>
         {
             using var paint = new SKPaint { Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(300, 1400), [SKColors.Red, SKColors.Blue, SKColors.Lime], SKShaderTileMode.Mirror) };
@@ -150,7 +150,11 @@ public sealed class AtlasBuildAndCacheTests : IDisposable
 
         var loaded = AtlasCache.TryLoad(_root, "big");
         Assert.NotNull(loaded);
-        Assert.Equal(atlas.Pages[0].Rgba, loaded!.Pages[0].Rgba);
+        var page = loaded!.Pages[0];
+        Assert.True(page.Released, "the page was read before it was asked for");
+        var built = atlas.Pages[0];
+        Assert.Equal(built.ReadPart(900, 1200, 700, 150), page.ReadPart(900, 1200, 700, 150));
+        Assert.Equal(built.Rgba, page.ReadPixels());
     }
 
     [Fact]

@@ -51,6 +51,7 @@ public sealed class DeferredPageTests : IDisposable
         Assert.True(deferred.Deferred);
         Assert.False(built.Pages[built.Entries["UI/bar"].Page].Deferred);
         var pixels = deferred.Rgba.ToArray();
+        var barPixels = built.Pages[built.Entries["UI/bar"].Page].Rgba.ToArray();
 
         // Not stored (the cache could not be written): letting the atlas go keeps the deferred page's pixels, the only copy.
         var unsaved = AtlasBuilder.Build(pictures, pageSize: 256);
@@ -67,7 +68,10 @@ public sealed class DeferredPageTests : IDisposable
         var page = loaded.Pages[loaded.Entries["BG/BG1"].Page];
         Assert.True(page.Deferred && page.Released);
         Assert.Equal(pixels, page.ReadPixels());
-        Assert.False(loaded.Pages[loaded.Entries["UI/bar"].Page].Released);
+        // The other pages too are handed out unread, and read when they go to the GPU.
+        var other = loaded.Pages[loaded.Entries["UI/bar"].Page];
+        Assert.True(!other.Deferred && other.Released);
+        Assert.Equal(barPixels, other.ReadPixels());
 
         // Gone from the disk later: nothing to read, and the caller shows the placeholder.
         File.Delete(page.StoredAt!);
