@@ -336,12 +336,15 @@ public sealed class LanekeepGame : Game
             atlas.ReleasePixels();
             MemoryTrim.Note("atlas pixels released");
         }, TaskScheduler.Default);
-        ArtRegistry.Register(atlas, _animations, _borders);
-        StartupTimeline.Mark("art registered");
-        if (_audioOpening != null) AudioOutput.Backend = _audioOpening.GetAwaiter().GetResult();
+        var audioOpening = _audioOpening;
         _audioOpening = null;
-        StartupTimeline.Mark("audio open");
-        LoadFirstScene();
+        LoadFirstScene(() =>
+        {
+            ArtRegistry.Register(atlas, _animations, _borders);
+            StartupTimeline.Mark("art registered");
+            if (audioOpening != null) AudioOutput.Backend = audioOpening.GetAwaiter().GetResult();
+            StartupTimeline.Mark("audio open");
+        });
         // From the next scene on: none was drawn yet, so the first has nothing to put back.
         _runtime.Scenes.SceneLoaded += _ => _atlas.PutBackDeferred();
         StartupTimeline.Mark("scene loaded");
@@ -363,14 +366,16 @@ public sealed class LanekeepGame : Game
     }
 
     /// <summary>
-    /// Builds the first scene on a thread of its own while this one has software GL build the interface's
-    /// shaders (both take some tens of milliseconds). Nothing else touches the runtime meanwhile, and the
-    /// building thread is joined before anything does; what it throws is thrown here.
+    /// Makes the art and the sound known to the game and builds the first scene, on a thread of its own while
+    /// this one has software GL build the interface's shaders (both take some tens of milliseconds). Nothing else
+    /// touches the runtime or the game's registries meanwhile, and the building thread is joined before anything
+    /// does; what it throws is thrown here.
     /// </summary>
-    private void LoadFirstScene()
+    private void LoadFirstScene(Action prepare)
     {
         if (_shadersWarm)
         {
+            prepare();
             _runtime.Scenes.LoadScene(_startScene);
             return;
         }
@@ -378,7 +383,11 @@ public sealed class LanekeepGame : Game
         // The stack of a main thread: scenes build their object trees by recursion.
         var builder = new Thread(() =>
         {
-            try { _runtime.Scenes.LoadScene(_startScene); }
+            try
+            {
+                prepare();
+                _runtime.Scenes.LoadScene(_startScene);
+            }
             catch (Exception e) { failed = ExceptionDispatchInfo.Capture(e); }
         }, 8 << 20) { Name = "first scene" };
         builder.Start();

@@ -47,6 +47,8 @@ public static class AtlasBuilder
             CancellationToken = cancel,
             MaxDegreeOfParallelism = maxParallel > 0 ? maxParallel : Math.Max(1, Environment.ProcessorCount / 2),
         };
+        // Which pictures are drawn together depends on the names alone: worked out beside the drawing.
+        var groupOf = Task.Run(() => AtlasGroups.Of(pictures.Select(p => p.Name).ToList()), cancel);
         try
         {
             // The largest pictures first, handed out one at a time: a few slow backgrounds at the end of one
@@ -87,8 +89,10 @@ public static class AtlasBuilder
                 part.Slot = placed.Count;
                 placed.Add(i);
             }
+            // Groups only order the pictures, so those of every picture serve for the placed ones.
+            var groups = groupOf.GetAwaiter().GetResult();
             var layout = ShelfPacker.Pack(placed.Select(i => (parts[i]!.Width, parts[i]!.Height)).ToList(), pageSize, Padding,
-                AtlasGroups.Of(placed.Select(i => pictures[i].Name).ToList()), AtlasGroups.Apart);
+                placed.Select(i => groups[i]).ToList(), AtlasGroups.Apart);
             var pages = FillPages(layout, placed.Select(i => parts[i]!).ToList(), parallel);
 
             var entries = new Dictionary<string, AtlasEntry>(StringComparer.Ordinal);
