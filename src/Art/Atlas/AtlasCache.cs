@@ -111,6 +111,20 @@ public static class AtlasCache
         }
     }
 
+    /// <summary>
+    /// Gives up the cached atlas that holds this page file, one of whose pages could not be read back: the next
+    /// start draws the art afresh rather than meet the same gap.
+    /// </summary>
+    public static void Discard(string pageFile)
+    {
+        if (Path.GetDirectoryName(pageFile) is not { } folder) return;
+        try
+        {
+            File.Delete(Path.Combine(folder, IndexName));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+
     private static string PagePath(string folder, int page) => Path.Combine(folder, $"page-{page}.rgba");
 
     private sealed record Index(List<(int Width, int Height, bool Deferred)> Pages, List<AtlasEntry> Entries, List<string> Failed);

@@ -167,6 +167,7 @@ public sealed class AtlasTextures : IDisposable
             if (pixels == null)
             {
                 Lanekeep.Engine.Log.Error($"atlas page {index} could not be read from {page.StoredAt ?? "memory"}; its {entries.Count} pictures show as the placeholder");
+                if (page.StoredAt != null) AtlasCache.Discard(page.StoredAt);
                 foreach (var e in entries) _regions.Remove(e.Name);
                 _bySprite.Clear();
                 return;

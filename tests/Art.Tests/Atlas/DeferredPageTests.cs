@@ -76,6 +76,13 @@ public sealed class DeferredPageTests : IDisposable
         // Gone from the disk later: nothing to read, and the caller shows the placeholder.
         File.Delete(page.StoredAt!);
         Assert.Null(page.ReadPixels());
+
+        // A page that cannot be read back gives the cache up, so the next start draws afresh; twice does no harm.
+        AtlasCache.Save(_root, key, AtlasBuilder.Build(pictures, pageSize: 256));
+        var again = AtlasCache.TryLoad(_root, key)!;
+        AtlasCache.Discard(again.Pages[0].StoredAt!);
+        AtlasCache.Discard(again.Pages[0].StoredAt!);
+        Assert.Null(AtlasCache.TryLoad(_root, key));
     }
 
     [Fact]
