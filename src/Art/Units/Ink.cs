@@ -70,14 +70,21 @@ internal static class Ink
 
     public static void Stroke(SKCanvas c, SKPath path, SKColor color, float width)
     {
+        var p = RoundStroke(color, width);
+        p.StrokeJoin = SKStrokeJoin.Round;
+        c.DrawPath(path, p);
+    }
+
+    /// <summary>This thread's stroke paint, set for an antialiased round-capped line of one colour.</summary>
+    private static SKPaint RoundStroke(SKColor color, float width)
+    {
         var p = ThreadPaints.Stroke();
         p.IsAntialias = true;
         p.Style = SKPaintStyle.Stroke;
         p.Color = color;
         p.StrokeWidth = width;
-        p.StrokeJoin = SKStrokeJoin.Round;
         p.StrokeCap = SKStrokeCap.Round;
-        c.DrawPath(path, p);
+        return p;
     }
 
     public static void Oval(SKCanvas c, float cx, float cy, float rx, float ry, SKColor color, float shade = 0.28f)
@@ -131,16 +138,8 @@ internal static class Ink
         }
     }
 
-    public static void Line(SKCanvas c, SKColor color, float width, SKPoint a, SKPoint b)
-    {
-        var p = ThreadPaints.Stroke();
-        p.IsAntialias = true;
-        p.Style = SKPaintStyle.Stroke;
-        p.Color = color;
-        p.StrokeWidth = width;
-        p.StrokeCap = SKStrokeCap.Round;
-        c.DrawLine(a, b, p);
-    }
+    public static void Line(SKCanvas c, SKColor color, float width, SKPoint a, SKPoint b) =>
+        c.DrawLine(a, b, RoundStroke(color, width));
 
     /// <summary>A soft radial glow (muzzle flash, burning eyes, magic).</summary>
     public static void Glow(SKCanvas c, float cx, float cy, float r, SKColor color)
